@@ -1,0 +1,82 @@
+using System.Collections;
+
+namespace MindLadder.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. Lifecycle, in order: <see cref="Awake"/> when created (at once if the object
+/// is active, else on its first activation), <see cref="OnEnable"/>, <see cref="Start"/> before the first tick,
+/// <see cref="Update"/> and <see cref="LateUpdate"/> every frame while active, <see cref="OnDisable"/> on deactivation,
+/// <see cref="OnDestroy"/> when destroyed with its object or scene. Public fields are the values set in scene data.
+/// </summary>
+public abstract class Component
+{
+    public SceneObject Object { get; internal set; } = null!;
+    public ComponentState State { get; private set; } = ComponentState.Attached;
+    public bool IsDestroyed => State == ComponentState.Destroyed;
+
+    /// <summary>True while the component ticks: its object is active in the hierarchy and it is not destroyed.</summary>
+    public bool IsActive => State is ComponentState.Created or ComponentState.Running && Object.ActiveInHierarchy;
+
+    protected static GameEngine Engine => GameEngine.Current;
+    protected static InputState Input => GameEngine.Current.Input;
+    protected static GameTime Time => GameEngine.Current.Time;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    internal void OnHierarchyActivation(bool active)
+    {
+        if (State == ComponentState.Destroyed || Object.IsTemplate) return;
+        if (active)
+        {
+            if (State == ComponentState.Attached)
+            {
+                State = ComponentState.Created;
+                GameEngine.Current.Register(this);
+                Awake();
+            }
+            OnEnable();
+        }
+        else
+        {
+            GameEngine.Current.Routines.StopAll(this);
+            OnDisable();
+        }
+    }
+
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunStart()
+    {
+        State = ComponentState.Running;
+        Start();
+    }
+
+    internal void RunDestroy()
+    {
+        if (State == ComponentState.Destroyed) return;
+        var wasLive = State != ComponentState.Attached;
+        if (wasLive && Object.ActiveInHierarchy) OnDisable();
+        if (wasLive) GameEngine.Current.Routines.StopAll(this);
+        State = ComponentState.Destroyed;
+        if (wasLive) OnDestroy();
+    }
+
+    /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine) => GameEngine.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => GameEngine.Current.Routines.Stop(routine);
+
+    public void StopAllRoutines() => GameEngine.Current.Routines.StopAll(this);
+
+    /// <summary>Keeps this component's object (its root) alive across scene changes.</summary>
+    public void SurviveSceneChanges() => GameEngine.Current.Scenes.KeepAcrossScenes(Object);
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+}

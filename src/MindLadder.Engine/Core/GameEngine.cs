@@ -1,0 +1,148 @@
+using MindLadder.Engine.Audio;
+
+namespace MindLadder.Engine;
+
+/// <summary>
+/// Owns the frame loop. One frame, in this order: sample input; deliver pointer events; first-frame steps of newly
+/// active components; per-frame ticks; timed routines due this frame; animation controllers; tweens; late ticks;
+/// structural changes (destroys, then a requested scene load and its notification). Drawing follows, on request.
+/// </summary>
+public sealed class GameEngine
+{
+    readonly List<Component> live = new();
+    readonly List<SceneObject> destroyQueue = new();
+    int liveRemovals;
+
+    public GameEngine()
+    {
+        Current = this;
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Pointer = new PointerEvents(this);
+        View = new ViewWalker(this);
+    }
+
+    /// <summary>The engine that components of the running game talk to.</summary>
+    public static GameEngine Current { get; private set; } = null!;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public Tweens Tweens { get; } = new();
+    public PointerEvents Pointer { get; }
+    public ViewWalker View { get; }
+    public IInputDevice? InputDevice { get; set; }
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+    public IPlatform Platform { get; set; } = new RecordingPlatform();
+    public IResources? Resources { get; set; }
+    public Camera? MainCamera { get; internal set; }
+    internal List<Animator> Animators { get; } = new();
+
+    /// <summary>Live components, for diagnostics and tests.</summary>
+    public int LiveComponentCount => live.Count;
+
+    /// <summary>Makes this engine the one components talk to (hosts with several engines, such as tests).</summary>
+    public void MakeCurrent() => Current = this;
+
+    public void Frame(float deltaTime)
+    {
+        Current = this;
+        Time.Advance(deltaTime);
+        Input.Sample(InputDevice);
+        Pointer.Process();
+        for (var i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.State == ComponentState.Created && c.IsActive) c.RunStart();
+        }
+        for (var i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.State == ComponentState.Running && c.Object.ActiveInHierarchy) c.RunUpdate();
+        }
+        Routines.Tick();
+        for (var i = 0; i < Animators.Count; i++) Animators[i].Tick(deltaTime);
+        Tweens.Tick(deltaTime);
+        for (var i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.State == ComponentState.Running && c.Object.ActiveInHierarchy) c.RunLateUpdate();
+        }
+        Audio.Update();
+        EndOfFrame();
+    }
+
+    public void Draw(IRenderer renderer) => drawVisitor.Draw(this, renderer);
+
+    readonly DrawVisitor drawVisitor = new();
+
+    internal void Register(Component c) => live.Add(c);
+
+    /// <summary>Creates a copy of a template (or of any object) under a parent, or at the active scene's root.</summary>
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    {
+        var copy = ObjectCloner.Clone(template);
+        if (parent is not null)
+        {
+            parent.AddChildInternal(copy);
+            copy.SetSceneRecursive(parent.Scene);
+        }
+        else
+        {
+            (Scenes.ActiveScene ?? throw new InvalidOperationException("no active scene")).AddRoot(copy);
+        }
+        if (copy.ActiveInHierarchy) copy.PropagateActivation(true);
+        return copy;
+    }
+
+    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.PendingDestroy || obj.IsDestroyed) return;
+        obj.PendingDestroy = true;
+        destroyQueue.Add(obj);
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        for (var i = obj.Children.Count - 1; i >= 0; i--) DestroyNow(obj.Children[i]);
+        foreach (var c in obj.Components) c.RunDestroy();
+        liveRemovals++;
+        Tweens.Kill(obj);
+        obj.IsDestroyed = true;
+        obj.DetachFromParent();
+        obj.Scene = null;
+    }
+
+    /// <summary>Puts a freshly read template tree into a scene as live objects.</summary>
+    internal void Adopt(SceneObject root, Scene scene)
+    {
+        ClearTemplateFlag(root);
+        scene.AddRoot(root);
+        if (root.ActiveInHierarchy) root.PropagateActivation(true);
+    }
+
+    static void ClearTemplateFlag(SceneObject o)
+    {
+        o.IsTemplate = false;
+        foreach (var c in o.Children) ClearTemplateFlag(c);
+    }
+
+    void EndOfFrame()
+    {
+        if (destroyQueue.Count > 0)
+        {
+            foreach (var o in destroyQueue) DestroyNow(o);
+            destroyQueue.Clear();
+        }
+        Scenes.ApplyPending();
+        if (liveRemovals > 0)
+        {
+            live.RemoveAll(static c => c.IsDestroyed);
+            liveRemovals = 0;
+        }
+    }
+}

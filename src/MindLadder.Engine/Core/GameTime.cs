@@ -1,0 +1,22 @@
+namespace MindLadder.Engine;
+
+/// <summary>Game time: advanced by the host by one frame time per frame.</summary>
+public sealed class GameTime
+{
+    public float DeltaTime { get; private set; }
+    public double TimeAsDouble { get; private set; }
+    public float Time => (float)TimeAsDouble;
+    public long FrameCount { get; private set; }
+
+    /// <summary>Wall-clock seconds since the engine started, for things that must not follow game time.</summary>
+    public double RealTime => clock.Elapsed.TotalSeconds;
+
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+
+    internal void Advance(float delta)
+    {
+        DeltaTime = delta;
+        TimeAsDouble += delta;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,3 @@
+namespace MindLadder.Engine;
+
+public enum PointerEventType { PointerDown, PointerUp, PointerClick, PointerEnter, PointerExit, BeginDrag, Drag, EndDrag, Drop }

@@ -1,0 +1,3 @@
+namespace MindLadder.Engine;
+
+public enum TweenKind { Position, Rotation, Scale }

@@ -1,0 +1,3 @@
+namespace MindLadder.Engine;
+
+public enum TextAlignment { Left, Center, Right }

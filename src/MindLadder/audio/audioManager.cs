@@ -1,0 +1,79 @@
+using System.Collections;
+using MindLadder.Engine;
+using MindLadder.Engine.Audio;
+using MindLadder.State;
+
+namespace MindLadder.Audio;
+
+/// <summary>
+/// Plays the sound effects through one source: overlapping one-shots (a clip is not started again within a second of
+/// its last start) and at most one looping effect, which stops at the end of its pass when the scene changes.
+/// </summary>
+public sealed class audioManager : Component
+{
+    public AudioSource? Audio;
+    public SceneObject? SfxOn;
+    public SceneObject? SfxOff;
+
+    public static audioManager? instance { get; private set; }
+
+    AudioClip? lastplayed;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Audio = Object.GetComponent<AudioSource>();
+        SurviveSceneChanges();
+        Engine.Scenes.ActiveSceneChanged += OnSceneChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        Engine.Scenes.ActiveSceneChanged -= OnSceneChanged;
+        if (instance == this) instance = null;
+    }
+
+    void OnSceneChanged(Scene? old, Scene scene)
+    {
+        if (Audio is null) return;
+        Audio.StopLooping();
+    }
+
+    public void UpdateAudioSettings()
+    {
+        Audio ??= Object.GetComponent<AudioSource>();
+        if (Audio is not null) Audio.Mute = !DataBase.Instance.SFXStatus;
+        SetSfxSprite();
+    }
+
+    public void SetSfxSprite()
+    {
+        if (SfxOn is null || SfxOff is null || SfxOn.IsDestroyed || SfxOff.IsDestroyed) return;
+        SfxOn.SetActive(false);
+        SfxOff.SetActive(false);
+        (DataBase.Instance.SFXStatus ? SfxOn : SfxOff).SetActive(true);
+    }
+
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (lastplayed is not null && lastplayed == clip) return;
+        lastplayed = clip;
+        if (clip is not null) Audio?.PlayOneShot(clip);
+        StartRoutine(ClearLastPlayed());
+    }
+
+    IEnumerator ClearLastPlayed()
+    {
+        yield return Wait.Seconds(1f);
+        lastplayed = null;
+    }
+
+    public void PlayWithLoop(AudioClip? clip)
+    {
+        if (Audio is null) return;
+        Audio.Loop = true;
+        Audio.Clip = clip;
+        Audio.Play();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using MindLadder.Ads;
+using MindLadder.Audio;
+using MindLadder.Engine;
+using MindLadder.Menu;
+using MindLadder.Online;
+using MindLadder.Platform;
+using MindLadder.State;
+
+namespace MindLadder.Core;
+
+/// <summary>
+/// The long-lived centre of the game: the level catalogue and the level being played, level starts from the menus,
+/// the coin and hint economy, the menus' rewarded video and the reactions to scene changes.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public string ConfigFileUrl = "";
+    public string LikeDisLikeServerAddress = "";
+    public int StartCoin;
+    public int StartHint;
+    public int RewardCoin;
+    public int AdsResetTimer = 150;
+    public int MaxAdsCount = 3;
+    public int WinCoin;
+    public int HintPrice = 50;
+    public int SkipLevelPrice = 100;
+    public bool TestMode;
+    public int LastLevelNumber;
+    public int MaxLevel;
+    public List<SFXStruc> SfxList = new();
+    public List<Levels> LevelsList = new();
+
+    public static GameManager Instance { get; private set; } = null!;
+
+    public Levels CurrentLevel = Levels.Empty;
+    public bool ShowLevel;
+
+    bool CanShowAds = true;
+
+    public Configuration Config
+    {
+        get => GameServices.Store.Load("ZB_Info", Configuration.Default(Engine.Platform.ApplicationIdentifier));
+        set => GameServices.Store.Save("ZB_Info", value);
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false } && Instance != this)
+        {
+            Engine.Destroy(Object);
+            return;
+        }
+        Instance = this;
+        SurviveSceneChanges();
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this) return;
+        Engine.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
+        audioManager.instance?.UpdateAudioSettings();
+        MusicManager.instance?.UpdateMusicSettings();
+        StartRoutine(LoadConfig());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Engine.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
+    }
+
+    /// <summary>Fetching the remote configuration arrives with the online services; until then the built-in record applies.</summary>
+    public IEnumerator LoadConfig()
+    {
+        yield break;
+    }
+
+    public void AddCoin(int Count) => DataBase.Instance.Coins += Count;
+    public void LevelWinAddCoin(int Count) => DataBase.Instance.Coins += Count;
+    public void SpendCoin(int Count, bool updateText) => DataBase.Instance.Coins -= Count;
+    public void SetCoin(int Coin) => DataBase.Instance.Coins = Coin;
+    public int GetCoin() => DataBase.Instance.Coins;
+    public void AddHint(int Count) => DataBase.Instance.Hint += Count;
+    public void SpendHint(int Count, bool updateText) => DataBase.Instance.Hint -= Count;
+    public void SetHint(int hint) => DataBase.Instance.Hint = hint;
+    public int GetHint() => DataBase.Instance.Hint;
+
+    /// <summary>Starts the level with the given displayed number, unless a tab swipe claims the press.</summary>
+    public void OnLevelButtonClick(int LevelNumber) => StartRoutine(WaitToLoadLevel(LevelNumber));
+
+    IEnumerator WaitToLoadLevel(int LevelNumber)
+    {
+        yield return Wait.Seconds(0.1f);
+        if (DataBase.ClickedOnTabs) yield break;
+        var record = FindByDisplayedNumber(LevelNumber);
+        if (LastLevelNumber < LevelNumber)
+        {
+            MainManager.Instance?.ComingSoonAnimation?.SetTrigger("Show");
+            yield break;
+        }
+        CurrentLevel = record;
+        DataBase.Instance.GameCount += 1;
+        Engine.Scenes.LoadScene("Level");
+    }
+
+    /// <summary>The first catalogue record whose displayed number is <paramref name="displayed"/>, or the empty record.</summary>
+    public Levels FindByDisplayedNumber(int displayed)
+    {
+        foreach (var level in LevelsList)
+            if (level.LevelNumberX == displayed) return level;
+        return Levels.Empty;
+    }
+
+    /// <summary>Opens a level at once, for the command line.</summary>
+    public void OpenLevelDirectly(int displayed)
+    {
+        CurrentLevel = FindByDisplayedNumber(displayed);
+        Engine.Scenes.LoadScene("Level");
+    }
+
+    public void onWatchAds()
+    {
+        if (CanShowAds && MaxAdsCount > 0)
+        {
+            AppodealReward.Instance?.ShowRewardVideo(RewardGranted);
+            return;
+        }
+        AppodealReward.Instance?.AskForAds?.SetActive(false);
+        MainManager.Instance?.AdsToast?.SetTrigger("Show");
+    }
+
+    void RewardGranted()
+    {
+        CanShowAds = false;
+        StartRoutine(AdsTimer(AdsResetTimer));
+        AddCoin(RewardCoin);
+        MaxAdsCount -= 1;
+    }
+
+    IEnumerator AdsTimer(int secs)
+    {
+        yield return Wait.Seconds(secs);
+        CanShowAds = true;
+    }
+
+    public void OnPurchaseRemoveAds() => DataBase.Instance.NoAdsStatus = true;
+
+    public void ComingSoonShow() => MainManager.Instance?.ComingSoonAnimation?.SetTrigger("Show");
+
+    void OnActiveSceneChanged(Scene? old, Scene scene)
+    {
+        if (scene.Name == "Level")
+        {
+            if (Config.RateLevels is { } rate && rate.Contains(DataBase.Instance.LastLevel) && !RateHelper.IsRated)
+                RateHelper.ShowRatePop();
+            return;
+        }
+        if (scene.Name == "Main" && ShowLevel)
+        {
+            MainController.Instance?.ShowLevels();
+            ShowLevel = false;
+        }
+    }
+}

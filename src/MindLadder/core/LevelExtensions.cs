@@ -1,0 +1,57 @@
+using MindLadder.Engine;
+using MindLadder.Platform;
+
+namespace MindLadder.Core;
+
+/// <summary>
+/// The per-device order of levels: the first 20 keep their numbers, the rest are shuffled once per device, seeded by
+/// the device's identifier so that the same device always gets the same order.
+/// </summary>
+public static class LevelExtensions
+{
+    public const int LastManualLevel = 20;
+    const string Key = "MappedUserLevels";
+
+    static int[]? cache;
+
+    static int[] MappedUserLevels
+    {
+        get
+        {
+            if (cache is null || cache.Length == 0) cache = GameServices.Store.Load(Key, Array.Empty<int>());
+            return cache;
+        }
+        set
+        {
+            GameServices.Store.Save(Key, value);
+            cache = value;
+        }
+    }
+
+    static int RandomLevels => GameManager.Instance.MaxLevel - LastManualLevel;
+
+    /// <summary>Forgets the cached order, as a new run of the game would.</summary>
+    public static void ForgetCache() => cache = null;
+
+    public static int MappedLevel(int levelNumber)
+    {
+        var map = MappedUserLevels;
+        return map.Length < levelNumber || levelNumber < 1 ? levelNumber : map[levelNumber - 1];
+    }
+
+    public static int MappedLevel(GameManager.Levels levels) => MappedLevel(levels.LevelNumber);
+
+    public static void SetupMapLevels(int playerCurrentLevel)
+    {
+        Log.Info($"current level: {playerCurrentLevel} MappedLevels:{(MappedUserLevels.Length > 0 ? "True" : "False")}");
+        if (playerCurrentLevel > LastManualLevel || MappedUserLevels.Length > 0) return;
+        var random = new DeterministicRandom(DeterministicRandom.Hash(GameEngine.Current.Platform.DeviceUniqueIdentifier));
+        var shuffled = Enumerable.Range(LastManualLevel + 1, Math.Max(0, RandomLevels))
+            .Select(n => (Number: n, Key: random.Next()))
+            .ToList()
+            .OrderBy(p => p.Key)
+            .Select(p => p.Number);
+        MappedUserLevels = Enumerable.Range(1, LastManualLevel).Concat(shuffled).ToArray();
+        Log.Info("Shuffled");
+    }
+}

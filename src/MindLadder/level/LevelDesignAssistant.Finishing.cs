@@ -1,0 +1,97 @@
+using System.Collections;
+using MindLadder.Ads;
+using MindLadder.Audio;
+using MindLadder.Core;
+using MindLadder.Engine;
+using MindLadder.Menu;
+using MindLadder.State;
+using MindLadder.Text;
+
+namespace MindLadder.Level;
+
+public sealed partial class LevelDesignAssistant
+{
+    /// <summary>
+    /// Finishes the level: win coins for the next unsolved level, the level map's record, the win board after the delay
+    /// (0.5 s when skipped) and the interstitial request. Not idempotent: every finisher calls it once.
+    /// </summary>
+    public void EndLevel(bool isSkiped, float Delay)
+    {
+        IsLevelFinished = true;
+        var game = GameManager.Instance;
+        var displayed = LevelExtensions.MappedLevel(game.CurrentLevel.LevelNumber);
+        if (!isSkiped && displayed != game.MaxLevel && displayed == DataBase.Instance.LastLevel + 1)
+            game.LevelWinAddCoin(game.WinCoin);
+        LevelMapProgress.MarkComplete(displayed);
+        StartRoutine(FinishWithDelay(isSkiped ? 0.5f : Delay));
+        if (game.LastLevelNumber >= game.Config.StartAds)
+            AppodealIntrestitial.Instance?.ShowIntrestitial(isSkiped);
+    }
+
+    IEnumerator FinishWithDelay(float Delay)
+    {
+        yield return Wait.Seconds(Delay);
+        var number = GameManager.Instance.CurrentLevel.LevelNumber;
+        if (TextOnWinBoard?.GetComponent<Engine.Text>() is { } quote) quote.text = Dictionary.Instance.GetQuote(number);
+        var owner = "";
+        foreach (var q in Quotes)
+            if (q.LevelNumber == number) { owner = q.Owner; break; }
+        if (TextQuoteOwner?.GetComponent<Engine.Text>() is { } ownerText) ownerText.text = "\"" + owner + "\"";
+        MusicManager.instance?.Music?.Stop();
+        WinBoard?.SetActive(true);
+    }
+
+    /// <summary>The skip button.</summary>
+    public void NextLevelClick()
+    {
+        if (NextClicked) return;
+        var game = GameManager.Instance;
+        if (game.GetCoin() < game.SkipLevelPrice)
+        {
+            ShopPopUp?.SetActive(true);
+            return;
+        }
+        NextClicked = true;
+        game.SpendCoin(game.SkipLevelPrice, false);
+        UpdateCoinText();
+        EndLevel(true, 1.5f);
+    }
+
+    /// <summary>The win board's next button.</summary>
+    public void GoToNextLevel()
+    {
+        var game = GameManager.Instance;
+        var displayed = LevelExtensions.MappedLevel(game.CurrentLevel.LevelNumber);
+        if (displayed >= game.MaxLevel)
+        {
+            GoToMenu(false);
+            return;
+        }
+        DataBase.Instance.LastLevel = displayed;
+        game.CurrentLevel = game.FindByDisplayedNumber(displayed + 1);
+        DataBase.Instance.GameCount += 1;
+        LevelExtensions.SetupMapLevels(game.CurrentLevel.LevelNumber);
+        Engine.Scenes.LoadScene("Level");
+    }
+
+    public void GoToMenu(bool ShowLevel)
+    {
+        GameManager.Instance.ShowLevel = ShowLevel;
+        Engine.Scenes.LoadScene("Main");
+    }
+
+    /// <summary>Restarts the level one second from now.</summary>
+    public void ResetLevel() => StartRoutine(waitToReset());
+
+    public IEnumerator waitToReset()
+    {
+        yield return Wait.Seconds(1f);
+        Engine.Scenes.LoadScene("Level");
+    }
+
+    public void OnBackClick() => ExitPopUp?.SetActive(true);
+
+    public void OnYesButtonExit() => Engine.Scenes.LoadScene("Main");
+
+    public void OnNoButtonExit() => ExitPopUp?.SetActive(false);
+}

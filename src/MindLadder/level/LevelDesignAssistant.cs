@@ -1,0 +1,118 @@
+using MindLadder.Audio;
+using MindLadder.Core;
+using MindLadder.Engine;
+using MindLadder.Engine.Audio;
+using MindLadder.Text;
+using MirvComponents;
+
+namespace MindLadder.Level;
+
+/// <summary>
+/// The controller of one visit of a level: its flags, finishing with the win board, moving on, resetting and leaving,
+/// and the player's services inside the level (coins, hint, rewarded video, votes, touch marker, Back key).
+/// </summary>
+public sealed partial class LevelDesignAssistant : Component
+{
+    public MirvText? LevelNumber;
+    public SceneObject? ShopPopUp;
+    public SceneObject? RewardPop;
+    public SceneObject? MouseSignal;
+    public SceneObject? Frame;
+    public List<OwnerText> Quotes = new();
+    public SceneObject? WinBoard;
+    public SceneObject? TextOnWinBoard;
+    public SceneObject? TextQuoteOwner;
+    public SceneObject? HintText;
+    public Engine.Text? CoinText;
+    public bool ShowLikeDisLike = true;
+    public SceneObject? LikeObject;
+    public SceneObject? DisLikeObject;
+    public SceneObject? HintPopUp;
+    public SceneObject? ExitPopUp;
+    public bool HintShowed;
+    public bool NextClicked;
+    public Animator? HintAnim;
+    public SceneObject? SfxOn;
+    public SceneObject? SfxOff;
+    public SceneObject? MusicOn;
+    public SceneObject? MusicOff;
+    public Animator? AdsToast;
+
+    public readonly Dictionary<string, bool> flag = new();
+
+    public static LevelDesignAssistant? instance { get; private set; }
+
+    int TouchCounter;
+    int TimerToResetTouchCounter;
+    bool IsLevelFinished;
+    bool CanShowAds = true;
+
+    public bool LevelFinished => IsLevelFinished;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (audioManager.instance is { } sfx)
+        {
+            sfx.SfxOn = SfxOn;
+            sfx.SfxOff = SfxOff;
+            sfx.SetSfxSprite();
+        }
+        if (MusicManager.instance is { } music)
+        {
+            music.MusicOn = MusicOn;
+            music.MusicOff = MusicOff;
+            music.SetMusicSprite();
+        }
+        TouchCounter = 0;
+        IsLevelFinished = false;
+        HintShowed = false;
+        NextClicked = false;
+        TimerToResetTouchCounter = 120;
+        UpdateCoinText();
+        UpdateHintNumber();
+        SetLevelCaption();
+        LikeObject?.SetActive(ShowLikeDisLike);
+        DisLikeObject?.SetActive(ShowLikeDisLike);
+    }
+
+    void SetLevelCaption()
+    {
+        if (LevelNumber is null) return;
+        var displayed = LevelExtensions.MappedLevel(GameManager.Instance.CurrentLevel.LevelNumber).ToString();
+        var word = Dictionary.Instance.Translate("Level ");
+        LevelNumber.text = Dictionary.CurrentLanguage == Languages.Arabic ? displayed + word : word + displayed;
+    }
+
+    /// <summary>True when every listed flag is present and true; an empty list gives false.</summary>
+    public bool GetFlag(IReadOnlyList<string> names)
+    {
+        if (names.Count == 0) return false;
+        for (var i = 0; i < names.Count; i++)
+            if (!flag.TryGetValue(names[i], out var v) || !v) return false;
+        return true;
+    }
+
+    public bool FlagExist(string name) => flag.ContainsKey(name);
+
+    public void SetFlag(string name, bool val) => flag[name] = val;
+
+    public void Close(SceneObject obj) => obj.SetActive(false);
+
+    public void DelayToDo(float Delay, Action action) => StartRoutine(DoingWithDelay(Delay, action));
+
+    System.Collections.IEnumerator DoingWithDelay(float Delay, Action action)
+    {
+        yield return Wait.Seconds(Delay);
+        action();
+    }
+
+    public void playAudioOneShot(AudioClip? clip) => audioManager.instance?.PlayOneShot(clip);
+    public void playAudioOnLoop(AudioClip? clip) => audioManager.instance?.PlayWithLoop(clip);
+}

@@ -1,0 +1,14 @@
+namespace MindLadder.Platform;
+
+/// <summary>
+/// The outside services that the long-lived components reach; the host sets them up before the start-up scene loads.
+/// </summary>
+public static class GameServices
+{
+    public static IPersistentStore Store { get; set; } = new InMemoryPersistentStore();
+    public static IPreferenceStore Preferences { get; set; } = new InMemoryPreferenceStore();
+    public static HttpClient Http { get; set; } = new() { Timeout = TimeSpan.FromSeconds(10) };
+    /// <summary>The folder holding scenes, levels, art and texts.</summary>
+    public static string ContentRoot { get; set; } = "content";
+    public static LaunchOptions Launch { get; set; } = new();
+}

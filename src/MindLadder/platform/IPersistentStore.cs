@@ -1,0 +1,19 @@
+namespace MindLadder.Platform;
+
+/// <summary>
+/// The key-value store behind the saved state. Values are typed: int, float, bool, string, int[],
+/// DateTime, and whole records (as JSON, read without regard to member-name case).
+/// Every save is durable when it returns; there is no flush. Main thread only.
+/// </summary>
+public interface IPersistentStore
+{
+    void Save<T>(string key, T value);
+
+    /// <summary>
+    /// The stored value, or <paramref name="defaultValue"/> when the key is absent or holds a value
+    /// that cannot be read as <typeparamref name="T"/> (logged as a warning). Never throws for either.
+    /// </summary>
+    T Load<T>(string key, T defaultValue);
+
+    bool Exists(string key);
+}

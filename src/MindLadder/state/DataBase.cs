@@ -1,0 +1,100 @@
+using MindLadder.Core;
+using MindLadder.Engine;
+using MindLadder.Online;
+using MindLadder.Platform;
+
+namespace MindLadder.State;
+
+/// <summary>
+/// The saved state as typed properties, each read and written straight through the persistent store: nothing is held
+/// in memory, so every read sees the last write. Three setters mirror their value to the back end first.
+/// </summary>
+public sealed class DataBase : Component
+{
+    public static DataBase Instance { get; private set; } = null!;
+
+    /// <summary>True while the main menu's tab switch is settling; a level press then does not count.</summary>
+    public static bool ClickedOnTabs;
+
+    static IPersistentStore Store => GameServices.Store;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => ClickedOnTabs = false;
+
+    public int LastLevel
+    {
+        get => Store.Load("ZB_LastLevel", 0);
+        set
+        {
+            if (value < Store.Load("ZB_LastLevel", 0)) return;
+            Mirror("LV", value);
+            try { GoogleServices.Instance?.CheckToUnlockAchievement(); }
+            catch (Exception e) { Log.Warning("achievements: " + e.Message); }
+            Store.Save("ZB_LastLevel", value);
+        }
+    }
+
+    public int LastLevelOnChapters
+    {
+        get => Store.Load("ZB_LastLevelOnChapters", 100);
+        set
+        {
+            if (value < Store.Load("ZB_LastLevelOnChapters", 100)) return;
+            Mirror("CL", value);
+            Store.Save("ZB_LastLevelOnChapters", value);
+        }
+    }
+
+    public int GameCount { get => Store.Load("ZB_GameCount", 0); set => Store.Save("ZB_GameCount", value); }
+
+    public int Coins
+    {
+        get => Store.Load("ZB_Coins", GameManager.Instance.StartCoin);
+        set
+        {
+            Mirror("CN", value);
+            Store.Save("ZB_Coins", value);
+        }
+    }
+
+    /// <summary>Hints are kept on this device only; the back end mirrors coins, not hints.</summary>
+    public int Hint { get => Store.Load("ZB_Hint", GameManager.Instance.StartHint); set => Store.Save("ZB_Hint", value); }
+
+    public bool SFXStatus { get => Store.Load("ZB_SFXStatus", true); set => Store.Save("ZB_SFXStatus", value); }
+    public bool MusicStatus { get => Store.Load("ZB_MusicStatus", true); set => Store.Save("ZB_MusicStatus", value); }
+    public bool NoAdsStatus { get => Store.Load("ZB_NoAdsStatus", false); set => Store.Save("ZB_NoAdsStatus", value); }
+    public bool IsFirstLunch { get => Store.Load("ZB_FirstLunch", true); set => Store.Save("ZB_FirstLunch", value); }
+    public bool ChapterShowed { get => Store.Load("ZB_ChapterShowed", false); set => Store.Save("ZB_ChapterShowed", value); }
+    public int InviteCount { get => Store.Load("ZB_InviteCount", 0); set => Store.Save("ZB_InviteCount", value); }
+    public int HintAnimCounter { get => Store.Load("ZB_HintAnimCounter", 0); set => Store.Save("ZB_HintAnimCounter", value); }
+    public bool InstaReward { get => Store.Load("ZB_InstaReward", false); set => Store.Save("ZB_InstaReward", value); }
+
+    public string PlayFabId
+    {
+        get
+        {
+            var id = Store.Load("ZB_PlayFab", "");
+            if (id.Length > 0) return id;
+            PlayFabLogin.Instance?.Login();
+            return Store.Load("ZB_PlayFab", "");
+        }
+        set => Store.Save("ZB_PlayFab", value);
+    }
+
+    public DateTime FirstTimeShopOpen
+    {
+        get
+        {
+            if (!Store.Exists("ZB_FirstTimeShopOpen")) Store.Save("ZB_FirstTimeShopOpen", DateTime.Now);
+            return Store.Load("ZB_FirstTimeShopOpen", DateTime.Now);
+        }
+    }
+
+    // The back end may be missing or not logged in yet; the local save goes on whatever happens there.
+    static void Mirror(string code, int value)
+    {
+        try { PlayFabLogin.Instance?.SetVCValue(code, value); }
+        catch (Exception e) { Log.Warning($"back-end mirror of {code} failed: {e.Message}"); }
+    }
+}

@@ -1,0 +1,6 @@
+namespace MirvComponents;
+
+/// <summary>The widget for numeric labels.</summary>
+public class MirvNumText : MindLadder.Text.RtlText
+{
+}
