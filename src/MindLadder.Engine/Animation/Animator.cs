@@ -24,9 +24,12 @@ public sealed class Animator : Component
     public string? CurrentState => state?.Name;
     public float StateTime => time;
 
-    protected override void Awake()
+    protected override void Awake() => Engine.Animators.Add(this);
+
+    // Like a controller on a phone engine, reactivation starts again from the entry state.
+    protected override void OnEnable()
     {
-        Engine.Animators.Add(this);
+        triggers.Clear();
         Enter(Entry);
     }
 

@@ -14,6 +14,11 @@ public abstract class Component
     public ComponentState State { get; private set; } = ComponentState.Attached;
     public bool IsDestroyed => State == ComponentState.Destroyed;
 
+    GameEngine? owner;
+
+    /// <summary>Created in the running engine and not destroyed; a manager from an earlier engine does not count.</summary>
+    public bool IsLive => State is ComponentState.Created or ComponentState.Running && owner == GameEngine.Current;
+
     /// <summary>True while the component ticks: its object is active in the hierarchy and it is not destroyed.</summary>
     public bool IsActive => State is ComponentState.Created or ComponentState.Running && Object.ActiveInHierarchy;
 
@@ -37,7 +42,8 @@ public abstract class Component
             if (State == ComponentState.Attached)
             {
                 State = ComponentState.Created;
-                GameEngine.Current.Register(this);
+                owner = GameEngine.Current;
+                owner.Register(this);
                 Awake();
             }
             OnEnable();

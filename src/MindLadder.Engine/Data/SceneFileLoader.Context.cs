@@ -142,6 +142,12 @@ public sealed partial class SceneFileLoader
                 return loader.clips(name) ?? throw Error(place, $"no sound named '{name}'");
             }
             if (t == typeof(object)) return Constant(v, place);
+            if (loader.ConverterFor(t) is { } convert)
+            {
+                if (v.ValueKind == JsonValueKind.Null) return null;
+                try { return convert(String(v, place)); }
+                catch (Exception e) when (e is not SceneDataException) { throw Error(place, e.Message); }
+            }
             if (t.IsClass && t.GetConstructor(Type.EmptyTypes) is not null && !typeof(IEnumerable).IsAssignableFrom(t))
                 return Record(v, t, place);
             throw Error(place, $"fields of type {t.Name} cannot be written in scene data");

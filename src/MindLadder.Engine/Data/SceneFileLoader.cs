@@ -33,6 +33,13 @@ public sealed partial class SceneFileLoader
 
     public string ContentRoot { get; }
 
+    readonly ConcurrentDictionary<Type, Func<string, object>> converters = new();
+
+    /// <summary>Lets scene data write values of a game type as a string; the converter may throw to reject it.</summary>
+    public void AddConverter<T>(Func<string, T> fromString) where T : class => converters[typeof(T)] = fromString;
+
+    internal Func<string, object>? ConverterFor(Type type) => converters.GetValueOrDefault(type);
+
     /// <summary>Reads a file; its root objects come back as templates, outside any scene.</summary>
     public IReadOnlyList<SceneObject> Load(string path)
     {

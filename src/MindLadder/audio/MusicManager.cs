@@ -19,7 +19,7 @@ public sealed class MusicManager : Component
     {
         SurviveSceneChanges();
         Music = Object.GetComponent<AudioSource>();
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (instance is { IsLive: true } && instance != this)
         {
             Engine.Destroy(Object);
             return;

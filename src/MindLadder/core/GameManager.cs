@@ -46,7 +46,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } && Instance != this)
+        if (Instance is { IsLive: true } && Instance != this)
         {
             Engine.Destroy(Object);
             return;

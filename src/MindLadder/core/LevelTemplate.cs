@@ -9,11 +9,7 @@ public sealed class LevelTemplate
     static SceneFileLoader? loader;
     SceneObject? root;
 
-    public LevelTemplate(string path, int number)
-    {
-        Path = path;
-        Number = number;
-    }
+    public LevelTemplate(string path) => Path = path;
 
     /// <summary>The reader used for level files; set by the host with the scene reader.</summary>
     public static SceneFileLoader Loader
@@ -22,8 +18,8 @@ public sealed class LevelTemplate
         set => loader = value;
     }
 
+    /// <summary>The file, relative to the content folder.</summary>
     public string Path { get; }
-    public int Number { get; }
 
     /// <summary>The template tree: one root named after the level whose children are the file's objects.</summary>
     /// <exception cref="SceneDataException">the file is broken; the message names it and the place.</exception>
@@ -32,7 +28,8 @@ public sealed class LevelTemplate
     SceneObject Read()
     {
         var objects = Loader.Load(System.IO.Path.Combine(GameServices.ContentRoot, Path));
-        return SceneObjectTemplates.Group($"Level{Number:000}", objects);
+        var name = System.IO.Path.GetFileName(System.IO.Path.GetDirectoryName(Path)) ?? "Level";
+        return SceneObjectTemplates.Group("Level" + name, objects);
     }
 
     public override string ToString() => Path;

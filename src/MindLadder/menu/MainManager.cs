@@ -12,7 +12,7 @@ public sealed class MainManager : Component
 
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } && Instance != this)
+        if (Instance is { IsLive: true } && Instance != this)
         {
             Engine.Destroy(Object);
             return;

@@ -110,7 +110,7 @@ public sealed class SqlitePersistentStore : IPersistentStore, IDisposable
     SqliteConnection Open()
     {
         // Without pooling, disposing really closes the file, so it can be moved aside or reopened.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        var opened = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
@@ -118,18 +118,18 @@ public sealed class SqlitePersistentStore : IPersistentStore, IDisposable
         }.ToString());
         try
         {
-            connection.Open();
+            opened.Open();
             // A commit in WAL mode is one append to the log; FULL syncs it before the save returns.
-            Run(connection, "PRAGMA journal_mode = WAL");
-            Run(connection, "PRAGMA synchronous = FULL");
-            string check = Run(connection, "PRAGMA quick_check");
+            Run(opened, "PRAGMA journal_mode = WAL");
+            Run(opened, "PRAGMA synchronous = FULL");
+            string check = Run(opened, "PRAGMA quick_check");
             if (check != "ok") throw new InvalidDataException(check);
-            Run(connection, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
-            return connection;
+            Run(opened, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
+            return opened;
         }
         catch
         {
-            connection.Dispose();
+            opened.Dispose();
             throw;
         }
     }

@@ -3,6 +3,10 @@ namespace MindLadder.Audio.Synthesis;
 /// <summary>A voice: a few partials through a low-pass filter, shaped by an envelope, with optional pitch movement.</summary>
 public sealed class Instrument
 {
+    // Envelope, pitch and filter sweep move slowly, so they are worked out every few samples
+    // and interpolated in between; computing them per sample made the music slow to build.
+    private const int ControlStep = 16;
+
     public required IReadOnlyList<Partial> Partials { get; init; }
 
     public required Envelope Envelope { get; init; }
@@ -29,15 +33,11 @@ public sealed class Instrument
     /// <summary>Time constant in seconds over which the vibrato dies away (0 keeps it steady); a fast wobble that fades is a spring.</summary>
     public double VibratoFade { get; init; }
 
-    // Envelope, pitch and filter sweep move slowly, so they are worked out every few samples
-    // and interpolated in between; computing them per sample made the music slow to build.
-    private const int ControlStep = 16;
-
     /// <summary>Adds one note to <paramref name="target"/>, starting at <paramref name="start"/> seconds and held for <paramref name="gate"/> seconds.</summary>
     public void Play(MixBuffer target, double start, double gate, int note, double velocity)
     {
         int rate = target.SampleRate;
-        int length = (int)Math.Ceiling(Envelope.Duration(gate) * rate);
+        int length = (int)Math.Round(Envelope.Duration(gate) * rate);
         int offset = (int)Math.Round(start * rate);
         Span<double> block = stackalloc double[ControlStep];
         double pitch = Pitch.Frequency(note);

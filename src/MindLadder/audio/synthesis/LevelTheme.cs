@@ -55,7 +55,7 @@ public static class LevelTheme
             // Slightly detached, so quick runs stay crisp.
             song.Note(Lead, beat, beats * 0.85, note, 0.3);
         }
-        return song.Render(name, 1);
+        return song.Render(name, 0.8);
     }
 
     private static void Drums(Sequencer song, double downbeat, bool lastBar)

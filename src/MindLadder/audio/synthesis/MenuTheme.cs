@@ -45,6 +45,6 @@ public static class MenuTheme
         {
             song.Note(Pluck, beat, beats, note, 0.4);
         }
-        return song.Render(name, 1);
+        return song.Render(name, 0.9);
     }
 }

@@ -4,7 +4,8 @@ namespace MindLadder.Audio.Synthesis;
 
 /// <summary>
 /// Every sound of the game: the effects, named after their <see cref="SFXType"/>, and the two
-/// music tracks. Each clip is synthesised the first time it is asked for and then kept.
+/// music tracks. Each clip is synthesised the first time it is asked for and then kept;
+/// clips may be asked for from any thread, for instance to build them ahead of time.
 /// </summary>
 public sealed class SoundLibrary
 {

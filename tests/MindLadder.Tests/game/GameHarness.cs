@@ -1,0 +1,79 @@
+using MindLadder.Core;
+using MindLadder.Engine;
+using MindLadder.Level;
+using MindLadder.Platform;
+using MindLadder.Playthrough;
+using MindLadder.State;
+
+namespace MindLadder.Tests.Game;
+
+/// <summary>The whole game, headless, on in-memory stores: start it, open levels, play steps, read the state.</summary>
+public sealed class GameHarness
+{
+    public static readonly string ContentRoot = FindContent();
+
+    public GameHarness(InMemoryPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device")
+    {
+        Store = store ?? new InMemoryPersistentStore();
+        Host = new HeadlessHost();
+        Host.Engine.Platform = Platform = new RecordingPlatform(deviceId);
+        Log.Written += Capture;
+        GameSetup.Start(Host.Engine, ContentRoot, Store, Preferences, new LaunchOptions { StartLevel = startLevel });
+        Host.Step(3);
+        Runner = new WalkthroughRunner(Host.Engine, Host.Input);
+    }
+
+    public HeadlessHost Host { get; }
+    public GameEngine Engine => Host.Engine;
+    public InMemoryPersistentStore Store { get; }
+    public InMemoryPreferenceStore Preferences { get; } = new();
+    public RecordingPlatform Platform { get; }
+    public WalkthroughRunner Runner { get; }
+    public List<(LogLevel Level, string Text)> Logs { get; } = new();
+
+    public GameManager Game => GameManager.Instance;
+    public DataBase Data => DataBase.Instance;
+    public LevelDesignAssistant Controller => LevelDesignAssistant.instance ?? throw new InvalidOperationException("no level on screen");
+    public string SceneName => Engine.Scenes.ActiveScene?.Name ?? "";
+    public bool WinBoardOpen => LevelDesignAssistant.instance?.WinBoard?.ActiveInHierarchy == true;
+
+    void Capture(LogLevel level, string text)
+    {
+        if (GameEngine.Current == Engine) Logs.Add((level, text));
+    }
+
+    /// <summary>Replaces catalogue record <paramref name="number"/>'s template with the given level JSON.</summary>
+    public void UseLevel(int number, string json)
+    {
+        var folder = Directory.CreateTempSubdirectory("ml-level-").FullName;
+        var path = Path.Combine(folder, "level.json");
+        File.WriteAllText(path, json);
+        Game.LevelsList[number - 1].LevelTemplate = new LevelTemplate(path);
+    }
+
+    /// <summary>Opens a level as the command line does and waits until it is on screen.</summary>
+    public void Open(int displayed)
+    {
+        Game.OpenLevelDirectly(displayed);
+        Host.Step(3);
+        Assert.Equal("Level", SceneName);
+    }
+
+    public void Play(IEnumerable<WalkthroughStep> steps)
+    {
+        foreach (var _ in Runner.Play(steps)) Host.Step();
+    }
+
+    public void Play(params WalkthroughStep[] steps) => Play((IEnumerable<WalkthroughStep>)steps);
+
+    public static WalkthroughStep Tap(string target) => new(StepKind.Tap, target);
+
+    public SceneObject Find(string path) => Runner.Find(path);
+
+    static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "content", "scenes"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("content folder not found above " + AppContext.BaseDirectory);
+    }
+}
