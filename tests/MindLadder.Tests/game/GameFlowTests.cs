@@ -54,7 +54,7 @@ public class GameFlowTests
         game.Host.RunUntil(() => game.WinBoardOpen, 3);
         var quote = game.Find("Canvas/WinBoard/Board/Quote").GetComponent<Engine.Text>()!.text;
         var owner = game.Find("Canvas/WinBoard/Board/Owner").GetComponent<Engine.Text>()!.text;
-        Assert.Equal(game.Engine.Scenes.ActiveScene!.Find("Canvas")!.GetComponent<Level.LevelDesignAssistant>()!.Quotes.Count > 0, owner.Length > 2);
+        Assert.Equal(game.Controller.Quotes.Count > 0, owner.Length > 2);
         Assert.StartsWith("\"", owner);
         Assert.EndsWith("\"", owner);
         Assert.NotNull(quote);
@@ -142,9 +142,9 @@ public class GameFlowTests
     {
         var game = new GameHarness();
         game.Game.OnLevelButtonClick(1);
-        State.DataBase.ClickedOnTabs = true;
+        MindLadder.State.DataBase.ClickedOnTabs = true;
         game.Host.RunSeconds(0.2f);
-        State.DataBase.ClickedOnTabs = false;
+        MindLadder.State.DataBase.ClickedOnTabs = false;
         Assert.Equal("Main", game.SceneName);
     }
 
