@@ -19,16 +19,6 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
 
-    /// <summary>Fingers on the screen now (touches that ended this frame are not counted).</summary>
-    public int TouchesDown
-    {
-        get
-        {
-            var n = 0;
-            for (var i = 0; i < touches.Count; i++) if (touches[i].Phase != TouchPhase.Ended) n++;
-            return n;
-        }
-    }
     /// <summary>Characters typed this frame, for input fields.</summary>
     public IReadOnlyList<char> Typed => typed;
 

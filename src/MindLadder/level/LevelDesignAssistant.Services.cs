@@ -112,7 +112,7 @@ public sealed partial class LevelDesignAssistant
             TimerToResetTouchCounter = 120;
             if (TouchCounter >= 1) TouchCounter = 0;
         }
-        if ((Input.GetMouseButtonDown(0) || Input.TouchesDown > 0) && !IsLevelFinished)
+        if ((Input.GetMouseButtonDown(0) || Input.TouchCount > 0) && !IsLevelFinished)
         {
             CountTouch();
             MarkTouch();

@@ -1,0 +1,60 @@
+using MindLadder.Core;
+using MindLadder.Engine;
+using MindLadder.Level;
+using MindLadder.State;
+
+namespace MindLadder.Playthrough;
+
+/// <summary>
+/// Plays the game by itself, one frame per iteration: a level's walkthrough to its win board, or the whole chain of
+/// levels from the next unsolved one, pressing Next after each win. Reports what it does through <see cref="Report"/>.
+/// </summary>
+public sealed class Autopilot(GameEngine engine, SimulatedInput input, string contentRoot)
+{
+    readonly WalkthroughRunner runner = new(engine, input);
+
+    public event Action<string>? Report;
+
+    static bool LevelOnScreen(GameEngine engine) =>
+        engine.Scenes.ActiveScene?.Name == "Level" && engine.Scenes.ActiveScene.Find("Level") is { Children.Count: > 0 };
+
+    static bool WinBoardOpen => LevelDesignAssistant.instance?.WinBoard?.ActiveInHierarchy == true;
+
+    public string WalkthroughPath(int templateNumber) => Path.Combine(contentRoot, "levels", $"{templateNumber:000}", "walkthrough.json");
+
+    /// <summary>Plays steps once the level is on screen, then waits for the win board.</summary>
+    public IEnumerable<int> PlayLevel(Walkthrough walkthrough)
+    {
+        foreach (var f in WaitFor(() => LevelOnScreen(engine), 10)) yield return f;
+        runner.StepStarted += Announce;
+        foreach (var f in runner.Play(walkthrough.Steps)) yield return f;
+        runner.StepStarted -= Announce;
+        foreach (var f in WaitFor(() => WinBoardOpen, 10)) yield return f;
+        Report?.Invoke(WinBoardOpen ? $"level {GameManager.Instance.CurrentLevel.LevelNumberX} solved" : "the win board did not open");
+    }
+
+    /// <summary>Plays every level from the current one to the last, moving on with the win board's Next button.</summary>
+    public IEnumerable<int> PlayChain()
+    {
+        while (true)
+        {
+            foreach (var f in WaitFor(() => LevelOnScreen(engine), 10)) yield return f;
+            if (!LevelOnScreen(engine)) yield break;
+            var level = GameManager.Instance.CurrentLevel;
+            foreach (var f in PlayLevel(Walkthrough.Load(WalkthroughPath(level.LevelNumber)))) yield return f;
+            if (!WinBoardOpen) yield break;
+            var last = level.LevelNumberX >= GameManager.Instance.MaxLevel;
+            foreach (var f in runner.Play(new[] { new WalkthroughStep(StepKind.Tap, "Canvas/WinBoard/Board/Next") })) yield return f;
+            var db = DataBase.Instance;
+            Report?.Invoke($"progress: LastLevel={db.LastLevel} Coins={db.Coins} GameCount={db.GameCount}");
+            if (last) yield break;
+        }
+    }
+
+    void Announce(WalkthroughStep step) => Report?.Invoke("step: " + step);
+
+    static IEnumerable<int> WaitFor(Func<bool> condition, float seconds)
+    {
+        for (var i = 0; i < seconds * 60 && !condition(); i++) yield return 0;
+    }
+}
