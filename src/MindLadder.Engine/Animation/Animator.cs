@@ -20,6 +20,7 @@ public sealed class Animator : Component
     AnimatorStateDefinition? state;
     AnimationClip? clip;
     float time;
+    bool entryEventsDue;
 
     public string? CurrentState => state?.Name;
     public float StateTime => time;
@@ -30,7 +31,9 @@ public sealed class Animator : Component
     protected override void OnEnable()
     {
         triggers.Clear();
-        Enter(Entry);
+        Enter(Entry, fireEvents: false);
+        // Events belong to the animator step, when every component of the object has been created.
+        entryEventsDue = true;
     }
 
     protected override void OnDestroy() => Engine.Animators.Remove(this);
@@ -47,6 +50,11 @@ public sealed class Animator : Component
     internal void Tick(float dt)
     {
         if (!IsActive) return;
+        if (entryEventsDue)
+        {
+            entryEventsDue = false;
+            FireEvents(-1f, 0f);
+        }
         TakeTransition();
         if (clip is null) return;
         var before = time;
@@ -90,15 +98,16 @@ public sealed class Animator : Component
         }
     }
 
-    void Enter(string name)
+    void Enter(string name, bool fireEvents = true)
     {
+        entryEventsDue = false;
         state = null;
         for (var i = 0; i < States.Count; i++)
             if (States[i].Name == name) { state = States[i]; break; }
         clip = state is not null && Clips.TryGetValue(state.Clip, out var c) ? c : null;
         time = 0;
         if (clip is null) return;
-        FireEvents(-1f, 0f);
+        if (fireEvents) FireEvents(-1f, 0f);
         Sample(0);
     }
 

@@ -15,6 +15,7 @@ public abstract class Component
     public bool IsDestroyed => State == ComponentState.Destroyed;
 
     GameEngine? owner;
+    bool enabled;
 
     /// <summary>Created in the running engine and not destroyed; a manager from an earlier engine does not count.</summary>
     public bool IsLive => State is ComponentState.Created or ComponentState.Running && owner == GameEngine.Current;
@@ -36,7 +37,9 @@ public abstract class Component
 
     internal void OnHierarchyActivation(bool active)
     {
-        if (State == ComponentState.Destroyed || Object.IsTemplate) return;
+        // A parent's component may switch this object while being created: enable and disable must still alternate.
+        if (State == ComponentState.Destroyed || Object.IsTemplate || enabled == active) return;
+        enabled = active;
         if (active)
         {
             if (State == ComponentState.Attached)

@@ -135,7 +135,8 @@ public sealed class GameEngine
     {
         if (destroyQueue.Count > 0)
         {
-            foreach (var o in destroyQueue) DestroyNow(o);
+            // By index: an OnDestroy may ask for more destroys, which go at this same frame end.
+            for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
             destroyQueue.Clear();
         }
         Scenes.ApplyPending();

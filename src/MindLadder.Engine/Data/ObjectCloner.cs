@@ -13,9 +13,14 @@ internal static class ObjectCloner
     {
         var map = new Dictionary<SceneObject, SceneObject>();
         var copy = CopyObjects(template, map);
+        // Components are all copied before their fields, so a reference to one later in the tree finds its copy.
+        var components = new Dictionary<Component, Component>();
         foreach (var (original, clone) in map)
             foreach (var c in original.Components)
-                if (!c.IsDestroyed) clone.AddComponent(CopyComponent(c, map));
+                if (!c.IsDestroyed) components[c] = clone.AddComponent((Component)Activator.CreateInstance(c.GetType())!);
+        foreach (var (original, clone) in components)
+            foreach (var f in Fields(original.GetType()))
+                f.SetValue(clone, CopyValue(f.GetValue(original), map, components));
         return copy;
     }
 
@@ -36,15 +41,6 @@ internal static class ObjectCloner
         return copy;
     }
 
-    static Component CopyComponent(Component c, Dictionary<SceneObject, SceneObject> map)
-    {
-        var type = c.GetType();
-        var copy = (Component)Activator.CreateInstance(type)!;
-        foreach (var f in Fields(type))
-            f.SetValue(copy, CopyValue(f.GetValue(c), map));
-        return copy;
-    }
-
     static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
     internal static FieldInfo[] Fields(Type type)
@@ -61,33 +57,25 @@ internal static class ObjectCloner
         }
     }
 
-    static object? CopyValue(object? value, Dictionary<SceneObject, SceneObject> map)
+    static object? CopyValue(object? value, Dictionary<SceneObject, SceneObject> map, Dictionary<Component, Component> components)
     {
         switch (value)
         {
             case null: return null;
             case SceneObject o: return map.TryGetValue(o, out var mapped) ? mapped : o;
             case Component comp:
-                if (!map.TryGetValue(comp.Object, out var owner)) return comp;
-                var index = 0;
-                foreach (var c in comp.Object.Components)
-                {
-                    if (c == comp) break;
-                    if (c.GetType() == comp.GetType()) index++;
-                }
-                foreach (var c in owner.Components)
-                    if (c.GetType() == comp.GetType() && index-- == 0) return c;
-                return null;
+                if (components.TryGetValue(comp, out var copied)) return copied;
+                return map.ContainsKey(comp.Object) ? null : comp;
             case SceneCallList list:
                 var calls = new SceneCallList();
                 foreach (var call in list.Calls)
-                    calls.Add(new SceneCall { Target = (SceneObject?)CopyValue(call.Target, map), Component = call.Component, Method = call.Method, Arg = call.Arg });
+                    calls.Add(new SceneCall { Target = (SceneObject?)CopyValue(call.Target, map, components), Component = call.Component, Method = call.Method, Arg = call.Arg });
                 return calls;
             case Array array when array.GetType().GetElementType() is { IsValueType: true }:
                 return array.Clone();
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) copy.Add(CopyValue(item, map));
+                foreach (var item in list) copy.Add(CopyValue(item, map, components));
                 return copy;
             default: return value;
         }

@@ -127,7 +127,7 @@ public sealed partial class SceneFileLoader
         {
             if (t == typeof(string)) return v.ValueKind == JsonValueKind.Null ? null : String(v, place);
             if (t == typeof(bool)) return Bool(v, place);
-            if (t == typeof(int)) return v.TryGetInt32(out var i) ? i : throw Error(place, "must be a whole number");
+            if (t == typeof(int)) return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : throw Error(place, "must be a whole number");
             if (t == typeof(float)) return Float(v, place);
             if (t == typeof(double)) return v.ValueKind == JsonValueKind.Number ? v.GetDouble() : throw Error(place, "must be a number");
             if (t.IsEnum) return Enumeration(v, t, place);
@@ -173,7 +173,7 @@ public sealed partial class SceneFileLoader
             JsonValueKind.True => true,
             JsonValueKind.False => false,
             JsonValueKind.String => v.GetString(),
-            JsonValueKind.Number => v.TryGetInt32(out var i) ? i : v.GetSingle(),
+            JsonValueKind.Number => v.TryGetInt32(out var i) ? (object)i : v.GetSingle(),
             _ => throw Error(place, "a constant argument is an int, a number, a string or a bool"),
         };
 
@@ -296,6 +296,7 @@ public sealed partial class SceneFileLoader
                     case "loop": clip.Loop = Bool(p.Value, at); break;
                     case "length": clip.Length = Float(p.Value, at); break;
                     case "tracks":
+                        if (p.Value.ValueKind != JsonValueKind.Array) throw Error(at, "must be a list");
                         var i = 0;
                         foreach (var t in p.Value.EnumerateArray()) clip.Tracks.Add(Track(t, $"{at}[{i++}]"));
                         break;
@@ -320,7 +321,7 @@ public sealed partial class SceneFileLoader
             if (v.ValueKind != JsonValueKind.Object) throw Error(place, "a track must be an object");
             var track = new AnimationTrack();
             if (v.TryGetProperty("path", out var path)) track.Path = String(path, place + ".path");
-            if (!v.TryGetProperty("property", out var prop) || !Properties.TryGetValue(prop.GetString() ?? "", out track.Property))
+            if (!v.TryGetProperty("property", out var prop) || prop.ValueKind != JsonValueKind.String || !Properties.TryGetValue(prop.GetString()!, out track.Property))
                 throw Error(place + ".property", $"must be one of {string.Join(", ", Properties.Keys)}");
             foreach (var p in v.EnumerateObject())
                 if (p.Name is not ("path" or "property" or "keys")) throw Error($"{place}.{p.Name}", "unknown key of a track");

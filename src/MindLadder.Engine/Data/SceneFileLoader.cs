@@ -69,8 +69,8 @@ public sealed partial class SceneFileLoader
             if (root.ValueKind != JsonValueKind.Object) throw ctx.Error("", "the file must hold one JSON object");
             foreach (var p in root.EnumerateObject())
                 if (p.Name is not ("format" or "objects")) throw ctx.Error(p.Name, "unknown key");
-            if (root.TryGetProperty("format", out var format) && (!format.TryGetInt32(out var v) || v != FormatVersion))
-                throw ctx.Error("format", $"format {format} is not supported (this game reads format {FormatVersion})");
+            if (root.TryGetProperty("format", out var format) && (format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var v) || v != FormatVersion))
+                throw ctx.Error("format", $"format {format.GetRawText()} is not supported (this game reads format {FormatVersion})");
             if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
                 throw ctx.Error("objects", "a list of objects is required");
             var roots = new List<SceneObject>();

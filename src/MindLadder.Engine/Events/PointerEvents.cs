@@ -13,7 +13,7 @@ public sealed class PointerEvents
     readonly PointerRaycaster raycaster = new();
     readonly PointerEventData data = new();
     SceneObject? hovered;
-    SceneObject? downTarget;
+    SceneObject? upTarget;
     SceneObject? clickTarget;
     SceneObject? dragTarget;
     bool dragging;
@@ -41,7 +41,8 @@ public sealed class PointerEvents
             data.PressedObject = hit;
             data.IsDragging = false;
             dragging = false;
-            downTarget = Send<IPointerDownHandler>(hit, PointerEventType.PointerDown);
+            Send<IPointerDownHandler>(hit, PointerEventType.PointerDown);
+            upTarget = FindHandler<IPointerUpHandler>(hit, PointerEventType.PointerUp);
             clickTarget = FindHandler<IPointerClickHandler>(hit, PointerEventType.PointerClick);
             dragTarget = FindHandler<IDragHandler>(hit, PointerEventType.Drag)
                          ?? FindHandler<IBeginDragHandler>(hit, PointerEventType.BeginDrag);
@@ -59,7 +60,7 @@ public sealed class PointerEvents
 
         if (input.GetMouseButtonUp(0))
         {
-            if (downTarget is not null) SendTo<IPointerUpHandler>(downTarget, PointerEventType.PointerUp);
+            if (upTarget is not null) SendTo<IPointerUpHandler>(upTarget, PointerEventType.PointerUp);
             if (clickTarget is not null && FindHandler<IPointerClickHandler>(hit, PointerEventType.PointerClick) == clickTarget)
                 SendTo<IPointerClickHandler>(clickTarget, PointerEventType.PointerClick);
             if (dragging)
@@ -70,7 +71,7 @@ public sealed class PointerEvents
             dragging = false;
             data.IsDragging = false;
             data.PressedObject = null;
-            downTarget = clickTarget = dragTarget = null;
+            upTarget = clickTarget = dragTarget = null;
         }
     }
 

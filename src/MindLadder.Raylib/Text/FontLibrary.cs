@@ -54,11 +54,7 @@ internal sealed class FontLibrary : IDisposable
     {
         var synthetic = bold && typeface.FontWeight < (int)SKFontStyleWeight.SemiBold;
         var key = (typeface.FamilyName, typeface.FontWeight, typeface.FontWidth, typeface.FontSlant, synthetic);
-        if (faces.TryGetValue(key, out var face))
-        {
-            typeface.Dispose();
-            return face;
-        }
+        if (faces.TryGetValue(key, out var face)) return face;
         face = new FontFace(typeface, synthetic);
         faces[key] = face;
         return face;

@@ -82,6 +82,12 @@ public sealed class WalkthroughRunner(GameEngine engine, SimulatedInput input)
         yield return 0;
         input.SetMouseButton(0, true);
         yield return 0;
+        // A drag begins once the pointer passes the threshold, and the object keeps that distance behind; keep it small.
+        if (to != from)
+        {
+            input.MousePosition = from + Vector2.Normalize(to - from) * (engine.Pointer.DragThreshold + 1);
+            yield return 0;
+        }
         var frames = Math.Max(6, Frames(seconds));
         for (var i = 1; i <= frames; i++)
         {

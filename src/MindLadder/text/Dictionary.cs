@@ -1,67 +1,205 @@
+using System.Xml;
 using MindLadder.Engine;
 using MindLadder.Platform;
 
 namespace MindLadder.Text;
 
 /// <summary>
-/// The vocabulary and the per-level texts. This build speaks English: <see cref="Translate"/> returns the English
-/// source, and the level texts come from the English files.
+/// Owns the display language: the stored language code, the vocabulary and its translation, the font of each
+/// language and the per-level texts. The language is read from the preference store on every use, so a change takes
+/// effect at the next call.
 /// </summary>
 public sealed class Dictionary : Component
 {
-    /// <summary>Level text files, by path under the content folder; the file whose name holds the language code is used.</summary>
+    /// <summary>Level text files, by path under the content folder; the first file whose name holds the language code is used.</summary>
     public List<string> QuestionsFileList = new();
     public List<string> HintsFileList = new();
     public List<string> QuotesFileList = new();
-    public string DefaultFont = "Noto Sans";
+    /// <summary>The vocabulary XML, by path under the content folder.</summary>
+    public string LanguageXmlFile = "";
+    /// <summary>Font families for the renderer; empty means its default font.</summary>
+    public string EnglishFont = "";
+    public string FrenchFont = "";
+    public string SpanishFont = "";
+    public string HindiFont = "";
+    public string ChineseFont = "";
+    public string ArabicFont = "";
+    public string TurkishFont = "";
+
+    /// <summary>The vocabulary read from <see cref="LanguageXmlFile"/> when the component is created.</summary>
+    public Vocabs VocabsList = new();
+
+    public const string LanguageKey = "Language";
 
     public static Dictionary Instance { get; private set; } = null!;
-    public static Languages CurrentLanguage => Languages.English;
 
     readonly Dictionary<string, string> files = new();
+    // Shaping is a pure function of the stored text; keeping it spares the renderer a shaping pass per frame.
+    readonly Dictionary<string, string> shapedArabic = new();
+    string startupScene = "";
 
-    protected override void Awake() => Instance = this;
-
-    public string Translate(string english) => english;
-
-    public string GetFont() => DefaultFont;
-
-    public static string Code(Languages language) => language switch
+    /// <summary>The stored language; an absent or unknown code reads as English. Setting it writes and saves the code.</summary>
+    public static Languages CurrentLanguage
     {
-        Languages.Spanish => "SP",
-        Languages.French => "FR",
-        Languages.Chinese => "CH",
-        Languages.Hindi => "HN",
-        Languages.Arabic => "AR",
-        Languages.Turkish => "TR",
-        _ => "EN",
+        get => GetLang(GameServices.Preferences.GetString(LanguageKey));
+        set
+        {
+            GameServices.Preferences.SetString(LanguageKey, GetLang(value));
+            GameServices.Preferences.Save();
+        }
+    }
+
+    /// <summary>The language's code ("EN", "SP", ...); empty for a value outside the seven.</summary>
+    public static string Code(Languages language) => GetLang(language);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        startupScene = Engine.Scenes.ActiveScene?.Name ?? "";
+        ReadVocabulary();
+    }
+
+    /// <summary>F2 cycles the language, standing in for the settings panel.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.F2)) SwitchLanguage((Languages)(((int)CurrentLanguage + 1) % 7));
+    }
+
+    /// <summary>
+    /// Stores the language and reloads the active scene so that every text, font and language variant is rebuilt.
+    /// The start-up scene is not reloaded: it creates the long-lived managers, which would then exist twice.
+    /// </summary>
+    public void SwitchLanguage(Languages language)
+    {
+        CurrentLanguage = language;
+        Log.Info($"language: {language}");
+        if (Engine.Scenes.ActiveScene is { } scene && scene.Name != startupScene) Engine.Scenes.LoadScene(scene.Name);
+    }
+
+    /// <summary>
+    /// Stores the language of a code ("AR", ...) as the player's choice. For the command line: call it after
+    /// <see cref="GameSetup.Start"/> has set the stores and before the first frame. False for an unknown code, which
+    /// changes nothing.
+    /// </summary>
+    public static bool UseLanguageCode(string code)
+    {
+        var language = GetLang(code);
+        if (GetLang(language) != code) return false;
+        CurrentLanguage = language;
+        return true;
+    }
+
+    /// <summary>
+    /// The current language's text of an English phrase: the first entry whose English equals it exactly. A phrase
+    /// with no entry comes back unchanged; an entry without the language's text gives the empty string.
+    /// </summary>
+    public string Translate(string EnVocab)
+    {
+        var entries = VocabsList.Vocab;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (!string.Equals(entries[i].English, EnVocab, StringComparison.Ordinal)) continue;
+            var language = CurrentLanguage;
+            var text = entries[i].In(language);
+            return language == Languages.Arabic ? Shaped(text) : text;
+        }
+        return EnVocab;
+    }
+
+    /// <summary>The font family of the current language.</summary>
+    public string GetFont() => CurrentLanguage switch
+    {
+        Languages.Spanish => SpanishFont,
+        Languages.French => FrenchFont,
+        Languages.Chinese => ChineseFont,
+        Languages.Hindi => HindiFont,
+        Languages.Arabic => ArabicFont,
+        Languages.Turkish => TurkishFont,
+        _ => EnglishFont,
     };
 
-    public string GetQuestion(int LevelNum) => Lookup(QuestionsFileList, LevelNum);
-    public string GetHint(int LevelNum) => Lookup(HintsFileList, LevelNum);
-    public string GetQuote(int LevelNum) => Lookup(QuotesFileList, LevelNum);
+    /// <summary>The question of a level (its own number), ready for display; empty when the file has no line for it.</summary>
+    public string GetQuestion(int LevelNum) => LevelText(QuestionsFileList, LevelNum, false);
 
-    string Lookup(List<string> list, int level)
+    /// <summary>The hint of a level; a picture hint ("&lt;Picture&gt;&lt;HintNN.png&gt;") comes back unshaped.</summary>
+    public string GetHint(int LevelNum) => LevelText(HintsFileList, LevelNum, true);
+
+    public string GetQuote(int LevelNum) => LevelText(QuotesFileList, LevelNum, false);
+
+    string LevelText(List<string> list, int level, bool mayBePicture)
     {
-        var code = Code(CurrentLanguage);
+        var language = CurrentLanguage;
+        var code = GetLang(language);
         foreach (var path in list)
         {
             if (!Path.GetFileName(path).Contains(code, StringComparison.Ordinal)) continue;
-            return LevelTextFile.Find(Read(path), level) ?? "";
+            if (!LevelTextFile.TryFind(Read(path), level, out var line, out var text)) return "";
+            if (mayBePicture && line.Contains("<Picture>", StringComparison.Ordinal)) return text;
+            return language == Languages.Arabic ? ArabicShaper.Shape(text) : text;
         }
         return "";
+    }
+
+    string Shaped(string text)
+    {
+        if (!shapedArabic.TryGetValue(text, out var shaped)) shapedArabic[text] = shaped = ArabicShaper.Shape(text);
+        return shaped;
+    }
+
+    void ReadVocabulary()
+    {
+        VocabsList = new Vocabs();
+        if (LanguageXmlFile.Length == 0)
+        {
+            Log.Warning("vocabulary: no file named; every text is shown as written");
+            return;
+        }
+        try { VocabularyXml.Read(File.ReadAllText(Path.Combine(GameServices.ContentRoot, LanguageXmlFile)), VocabsList); }
+        catch (XmlException e)
+        {
+            Log.Error($"vocabulary: {LanguageXmlFile} line {e.LineNumber}, position {e.LinePosition}: {e.Message}; " +
+                $"keeping the {VocabsList.Vocab.Count} entries before it");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"vocabulary: {LanguageXmlFile} cannot be read: {e.Message}; every text is shown as written");
+        }
     }
 
     string Read(string path)
     {
         if (files.TryGetValue(path, out var content)) return content;
         try { content = File.ReadAllText(Path.Combine(GameServices.ContentRoot, path)); }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"level texts: {path} cannot be read: {e.Message}");
-            content = "";
+            return files[path] = "";
         }
-        files[path] = content;
-        return content;
+        foreach (var line in LevelTextFile.BrokenLines(content))
+            Log.Warning($"level texts: {path} line {line}: no level number and bar; the line is skipped");
+        return files[path] = content;
     }
+
+    static string GetLang(Languages language) => language switch
+    {
+        Languages.English => "EN",
+        Languages.Spanish => "SP",
+        Languages.French => "FR",
+        Languages.Chinese => "CH",
+        Languages.Hindi => "HN",
+        Languages.Arabic => "AR",
+        Languages.Turkish => "TR",
+        _ => "",
+    };
+
+    static Languages GetLang(string code) => code switch
+    {
+        "SP" => Languages.Spanish,
+        "FR" => Languages.French,
+        "CH" => Languages.Chinese,
+        "HN" => Languages.Hindi,
+        "AR" => Languages.Arabic,
+        "TR" => Languages.Turkish,
+        _ => Languages.English,
+    };
 }

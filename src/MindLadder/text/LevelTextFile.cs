@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MindLadder.Text;
 
 /// <summary>
@@ -6,15 +8,33 @@ namespace MindLadder.Text;
 /// </summary>
 public static class LevelTextFile
 {
-    /// <summary>The text of the level's line, null when no line has that number.</summary>
-    public static string? Find(string content, int levelNumber)
+    const NumberStyles NumberStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
+
+    /// <summary>The first line with the level's number and its text; false when no line has that number.</summary>
+    public static bool TryFind(string content, int levelNumber, out string line, out string text)
     {
-        foreach (var line in content.Split('\n'))
+        foreach (var candidate in content.Split('\n'))
         {
-            var parts = line.Split('|');
-            if (parts.Length < 2) continue;
-            if (int.TryParse(parts[0].Trim(), out var n) && n == levelNumber) return parts[1];
+            var parts = candidate.Split('|');
+            if (parts.Length < 2 || !TryNumber(parts[0], out var n) || n != levelNumber) continue;
+            line = candidate;
+            text = parts[1];
+            return true;
         }
-        return null;
+        line = text = "";
+        return false;
     }
+
+    /// <summary>The 1-based numbers of the lines that lack a level number or a bar (a blank line among them).</summary>
+    public static IEnumerable<int> BrokenLines(string content)
+    {
+        var lines = content.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var bar = lines[i].IndexOf('|');
+            if (bar < 0 || !TryNumber(lines[i][..bar], out _)) yield return i + 1;
+        }
+    }
+
+    static bool TryNumber(string field, out int number) => int.TryParse(field, NumberStyle, CultureInfo.InvariantCulture, out number);
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using System.Text;
+using MindLadder.Engine;
+using Raylib_cs;
+
+namespace MindLadder.Raylib;
+
+/// <summary>
+/// The window's mouse and keyboard as the engine's input, with the phone gestures a desktop lacks:
+/// Ctrl+click pins an extra finger, and Ctrl+click on it lifts it; Shift+drag puts a second finger beside the pointer
+/// (a two-finger swipe); I, K, J, L, U, O hold the phone portrait, upside down, landscape left, landscape right,
+/// face up, face down; H shakes it. Positions are game-view pixels.
+/// </summary>
+public sealed class RaylibInput : IInputDevice
+{
+    /// <summary>How wide a pinned finger's dot is, as a fraction of the view's width; Ctrl+click on it lifts it.</summary>
+    public const float FingerDiameter = 0.075f;
+    /// <summary>How far right of the pointer the Shift+drag finger rests, as a fraction of the view's width.</summary>
+    public const float SecondFingerOffset = 0.12f;
+
+    static readonly (KeyboardKey Key, DeviceOrientation Orientation)[] orientationKeys =
+    [
+        (KeyboardKey.I, DeviceOrientation.Portrait),
+        (KeyboardKey.K, DeviceOrientation.PortraitUpsideDown),
+        (KeyboardKey.J, DeviceOrientation.LandscapeLeft),
+        (KeyboardKey.L, DeviceOrientation.LandscapeRight),
+        (KeyboardKey.U, DeviceOrientation.FaceUp),
+        (KeyboardKey.O, DeviceOrientation.FaceDown),
+    ];
+
+    readonly PinnedFingers pinned = new();
+    readonly ShakeMotion shake = new();
+    readonly List<(int Id, Vector2 Position)> fingers = new();
+    // The left press that pinned or lifted a finger is not a touch of the mouse finger, until it is released.
+    bool pinning;
+    int secondFinger;
+
+    /// <summary>The game view in the window; the host keeps it current.</summary>
+    public GameViewport View { get; set; }
+
+    public DeviceOrientation Orientation { get; private set; } = DeviceOrientation.Portrait;
+
+    public bool IsShaking => shake.IsShaking(Rl.GetTime());
+
+    /// <summary>Fingers besides the mouse, as last sampled (pinned ones and the Shift+drag one), for drawing them.</summary>
+    public IReadOnlyList<(int Id, Vector2 Position)> ExtraFingers => fingers;
+
+    public void Sample(RawInput raw)
+    {
+        var now = Rl.GetTime();
+        var view = new Vector2(View.Width, View.Height);
+        var mouse = Rl.GetMousePosition() - new Vector2(View.X, View.Y);
+        raw.MousePosition = mouse;
+        for (var k = 1; k < (int)Key.Count; k++) raw.KeysHeld[k] = Rl.IsKeyDown(KeyMap.Of((Key)k));
+        var held = raw.KeysHeld;
+        var ctrl = held[(int)Key.LeftControl] || held[(int)Key.RightControl];
+        var shift = held[(int)Key.LeftShift] || held[(int)Key.RightShift];
+        var alt = held[(int)Key.LeftAlt] || held[(int)Key.RightAlt];
+
+        if (ctrl && Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            pinned.Toggle(mouse, view, FingerDiameter * view.X / 2f);
+            pinning = true;
+        }
+        var left = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (!left) pinning = false;
+        raw.MouseHeld[0] = left && !pinning;
+        raw.MouseHeld[1] = Rl.IsMouseButtonDown(MouseButton.Right);
+        raw.MouseHeld[2] = Rl.IsMouseButtonDown(MouseButton.Middle);
+        if (!raw.MouseHeld[0] || !shift) secondFinger = 0;
+        else if (secondFinger == 0) secondFinger = pinned.FreeId();
+
+        fingers.Clear();
+        for (var i = 0; i < pinned.Count; i++) fingers.Add((pinned.IdAt(i), pinned.PositionAt(i, view)));
+        if (secondFinger != 0) fingers.Add((secondFinger, mouse + new Vector2(SecondFingerOffset * view.X, 0)));
+        raw.ExtraFingers.Clear();
+        raw.ExtraFingers.AddRange(fingers);
+
+        raw.Wheel = Rl.GetMouseWheelMove();
+        Span<char> utf16 = stackalloc char[2];
+        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+        {
+            if (!Rune.TryCreate(c, out var rune)) continue;
+            var n = rune.EncodeToUtf16(utf16);
+            for (var i = 0; i < n; i++) raw.Typed.Add(utf16[i]);
+        }
+
+        if (!ctrl && !alt)
+        {
+            foreach (var (key, orientation) in orientationKeys)
+                if (Rl.IsKeyPressed(key)) Orientation = orientation;
+            if (Rl.IsKeyPressed(KeyboardKey.H)) shake.Start(now);
+        }
+        raw.Orientation = Orientation;
+        raw.Acceleration = OrientationAcceleration.For(Orientation) + shake.Offset(now);
+    }
+}
