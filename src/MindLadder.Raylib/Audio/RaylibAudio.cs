@@ -1,0 +1,96 @@
+using MindLadder.Engine.Audio;
+
+namespace MindLadder.Raylib;
+
+/// <summary>
+/// Plays the engine's clips through Raylib: one-shots as sounds (several at once), looping voices as streams.
+/// Without a sound device it keeps the same bookkeeping silently.
+/// </summary>
+public sealed class RaylibAudio : IAudioDevice, IDisposable
+{
+    readonly SilentAudioDevice? silent;
+    readonly Dictionary<AudioClip, short[]> pcm = new();
+    readonly Dictionary<AudioClip, SoundPool> pools = new();
+    readonly Dictionary<int, IVoice> voices = new();
+    int next = 1;
+
+    public RaylibAudio()
+    {
+        Rl.InitAudioDevice();
+        if (!Rl.IsAudioDeviceReady())
+        {
+            MindLadder.Engine.Log.Warning("audio: no sound device; playing silently");
+            silent = new SilentAudioDevice();
+            return;
+        }
+        Rl.SetAudioStreamBufferSizeDefault(StreamVoice.ChunkFrames);
+    }
+
+    /// <summary>No sound device was found.</summary>
+    public bool IsSilent => silent is not null;
+
+    public int Play(AudioClip clip, bool loop, float volume)
+    {
+        if (silent is not null) return silent.Play(clip, loop, volume);
+        var id = next++;
+        if (clip.Samples.Length == 0) return id;
+        var samples = Pcm(clip);
+        voices[id] = loop ? new StreamVoice(samples, clip.SampleRate, volume) : new SoundVoice(Pool(clip, samples), id, volume);
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (silent is not null) silent.Stop(voice);
+        else if (voices.Remove(voice, out var v)) v.Stop();
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (silent is not null) silent.SetVolume(voice, volume);
+        else if (voices.TryGetValue(voice, out var v)) v.SetVolume(volume);
+    }
+
+    public void SetLooping(int voice, bool loop)
+    {
+        if (silent is not null) silent.SetLooping(voice, loop);
+        else if (voices.TryGetValue(voice, out var v)) v.SetLooping(loop);
+    }
+
+    public bool IsPlaying(int voice) =>
+        silent?.IsPlaying(voice) ?? (voices.TryGetValue(voice, out var v) && v.IsPlaying);
+
+    public void Update()
+    {
+        foreach (var (id, voice) in voices)
+        {
+            voice.Update();
+            if (voice.IsPlaying) continue;
+            voice.Stop();
+            voices.Remove(id);
+        }
+    }
+
+    short[] Pcm(AudioClip clip)
+    {
+        if (!pcm.TryGetValue(clip, out var samples)) pcm[clip] = samples = Pcm16.From(clip.Samples);
+        return samples;
+    }
+
+    SoundPool Pool(AudioClip clip, short[] samples)
+    {
+        if (!pools.TryGetValue(clip, out var pool)) pools[clip] = pool = new SoundPool(samples, clip.SampleRate);
+        return pool;
+    }
+
+    public void Dispose()
+    {
+        if (silent is not null) return;
+        foreach (var voice in voices.Values) voice.Stop();
+        voices.Clear();
+        foreach (var pool in pools.Values) pool.Dispose();
+        pools.Clear();
+        pcm.Clear();
+        Rl.CloseAudioDevice();
+    }
+}
