@@ -61,6 +61,18 @@ public sealed class Walkthrough
         }
         if (e.TryGetProperty("wait", out var wait)) return new WalkthroughStep(StepKind.Wait, Seconds: wait.GetSingle());
         if (e.TryGetProperty("key", out var key)) return new WalkthroughStep(StepKind.Key, Key: key.GetString()!);
-        throw new FormatException($"{place}: unknown step (tap, taps, hold, drag, wait, key)");
+        if (e.TryGetProperty("tilt", out var tilt)) return new WalkthroughStep(StepKind.Tilt, Key: tilt.GetString()!, Seconds: Num("seconds", 0.5f));
+        if (e.TryGetProperty("shake", out _)) return new WalkthroughStep(StepKind.Shake);
+        if (e.TryGetProperty("pinch", out var pinch))
+        {
+            var steps = (int)Num("steps", 60);
+            var inward = e.TryGetProperty("direction", out var dir) && dir.GetString() == "in";
+            return new WalkthroughStep(StepKind.Pinch, pinch.GetString()!, Count: inward ? -steps : steps);
+        }
+        if (e.TryGetProperty("finger", out var finger)) return new WalkthroughStep(StepKind.Finger, finger.GetString()!, Count: (int)Num("id", 1));
+        if (e.TryGetProperty("lift", out var lift)) return new WalkthroughStep(StepKind.Lift, Count: lift.GetInt32());
+        if (e.TryGetProperty("swipe2", out var swipe) && e.TryGetProperty("by", out var sby) && sby.GetArrayLength() == 2)
+            return new WalkthroughStep(StepKind.TwoFingerSwipe, swipe.GetString()!, By: new Vector2(sby[0].GetSingle(), sby[1].GetSingle()), Seconds: Num("seconds", 0.4f));
+        throw new FormatException($"{place}: unknown step (tap, taps, hold, drag, wait, key, tilt, shake, pinch, finger, lift, swipe2)");
     }
 }

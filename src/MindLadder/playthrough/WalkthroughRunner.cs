@@ -56,6 +56,29 @@ public sealed class WalkthroughRunner(GameEngine engine, SimulatedInput input)
             case StepKind.Wait:
                 foreach (var f in Idle(step.Seconds)) yield return f;
                 break;
+            case StepKind.Tilt:
+                var orientation = Enum.Parse<DeviceOrientation>(step.Key);
+                input.Orientation = orientation;
+                input.Acceleration = DeviceGravity.For(orientation);
+                foreach (var f in Idle(step.Seconds)) yield return f;
+                break;
+            case StepKind.Shake:
+                foreach (var f in Shake()) yield return f;
+                break;
+            case StepKind.Pinch:
+                foreach (var f in Pinch(Find(step.Target), step.Count)) yield return f;
+                break;
+            case StepKind.Finger:
+                input.PutFinger(step.Count, PointOf(Find(step.Target)));
+                yield return 0;
+                break;
+            case StepKind.Lift:
+                input.LiftFinger(step.Count);
+                yield return 0;
+                break;
+            case StepKind.TwoFingerSwipe:
+                foreach (var f in TwoFingerSwipe(Find(step.Target), step.By!.Value, step.Seconds)) yield return f;
+                break;
             case StepKind.Key:
                 var key = Enum.Parse<Key>(step.Key);
                 input.SetKey(key, true);
@@ -64,6 +87,45 @@ public sealed class WalkthroughRunner(GameEngine engine, SimulatedInput input)
                 yield return 0;
                 break;
         }
+    }
+
+    // A jolt to one side and back, well past two g, on top of the current gravity.
+    IEnumerable<int> Shake()
+    {
+        var rest = input.Acceleration;
+        for (var i = 0; i < 12; i++)
+        {
+            input.Acceleration = rest + new Vector3(i % 4 < 2 ? 3f : -3f, 0, 0);
+            yield return 0;
+        }
+        input.Acceleration = rest;
+        yield return 0;
+    }
+
+    /// <summary>A second finger pinned beside the object while the first one moves away from it (out) or towards it (in).</summary>
+    IEnumerable<int> Pinch(SceneObject target, int steps)
+    {
+        var centre = PointOf(target);
+        var spread = ScreenMapping.PixelsPerUnit(engine, target) * 0.4f;
+        const int pinned = 9;
+        input.PutFinger(pinned, centre - new Vector2(spread, 0));
+        var start = centre + new Vector2(steps > 0 ? spread * 0.2f : spread, 0);
+        var step = (steps > 0 ? 1 : -1) * spread * 0.8f / Math.Abs(steps);
+        foreach (var f in Drag(start, start + new Vector2(step * Math.Abs(steps), 0), Math.Abs(steps) / 60f)) yield return f;
+        input.LiftFinger(pinned);
+        yield return 0;
+    }
+
+    IEnumerable<int> TwoFingerSwipe(SceneObject target, Vector2 by, float seconds)
+    {
+        var from = PointOf(target);
+        var to = from + by * ScreenMapping.PixelsPerUnit(engine, target) * new Vector2(1, -1);
+        const int second = 8;
+        var offset = new Vector2(ScreenMapping.PixelsPerUnit(engine, target) * 0.3f, 0);
+        input.PutFinger(second, from + offset);
+        foreach (var f in Drag(from, to, seconds)) yield return f;
+        input.LiftFinger(second);
+        yield return 0;
     }
 
     IEnumerable<int> Tap(SceneObject target)

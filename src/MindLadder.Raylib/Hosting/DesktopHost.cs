@@ -1,0 +1,108 @@
+using MindLadder.Engine;
+using Raylib_cs;
+
+namespace MindLadder.Raylib;
+
+/// <summary>
+/// The game's window: a resizable portrait window whose largest centred 9:16 area is the game view (the engine's
+/// screen), letterboxed in dark plum. Opening it needs a display; one host per process.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>Longer frames (a stall, a dragged window) advance the game by this much only.</summary>
+    public const float MaxFrameTime = 1f / 15f;
+
+    static readonly Raylib_cs.Color Letterbox = new(0x3b, 0x2f, 0x4a, 0xff);
+
+    readonly DesktopHostOptions options;
+
+    public DesktopHost(DesktopHostOptions? options = null)
+    {
+        this.options = options ?? new DesktopHostOptions();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (this.options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(540, 960, this.options.Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("could not open a window; is there a display?");
+        // Escape is the phone's Back key, not a way out.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(180, 320);
+        PlaceWindow();
+        Renderer = new RaylibRenderer();
+    }
+
+    public RaylibRenderer Renderer { get; }
+    public RaylibInput Input { get; } = new();
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits through a <see cref="DesktopPlatform"/>, or
+    /// <paramref name="stop"/> says so. Connects the window's input unless the engine already has an input device.
+    /// </summary>
+    public void Run(GameEngine engine, Func<bool>? stop = null)
+    {
+        engine.InputDevice ??= Input;
+        Renderer.Overlay = new FingerOverlay(Input, options.FingerDot ?? engine.Resources?.LoadSprite("finger_dot")).Draw;
+        var frameRate = -1;
+        try
+        {
+            while (!Rl.WindowShouldClose() && !(stop?.Invoke() ?? false)
+                   && engine.Platform is not DesktopPlatform { QuitRequested: true })
+            {
+                if (engine.Screen.TargetFrameRate != frameRate) Rl.SetTargetFPS(frameRate = engine.Screen.TargetFrameRate);
+                var view = GameViewport.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                engine.Screen.Width = view.Width;
+                engine.Screen.Height = view.Height;
+                Input.View = view;
+                engine.Frame(MathF.Min(Rl.GetFrameTime(), MaxFrameTime));
+                Present(engine, view);
+            }
+        }
+        finally
+        {
+            Renderer.Overlay = null;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> with the screen at the given size, then
+    /// saves what the last one shows as a PNG.
+    /// </summary>
+    public void SaveScreenshot(GameEngine engine, string path, int frames, float frameTime = 1f / 60f,
+        int width = 1080, int height = 1920)
+    {
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
+        for (var i = 0; i < frames; i++) engine.Frame(frameTime);
+        Renderer.SavePng(engine, path);
+    }
+
+    void Present(GameEngine engine, GameViewport view)
+    {
+        Renderer.Viewport = view;
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Letterbox);
+        Rl.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        engine.Draw(Renderer);
+        Rl.EndScissorMode();
+        Rl.EndDrawing();
+    }
+
+    void PlaceWindow()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        var height = options.Height ?? (monitorHeight > 0 ? (int)(monitorHeight * 0.85f) : 960);
+        var width = options.Width ?? height * 9 / 16;
+        Rl.SetWindowSize(width, height);
+        if (monitorHeight <= 0) return;
+        var origin = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Rl.CloseWindow();
+    }
+}
