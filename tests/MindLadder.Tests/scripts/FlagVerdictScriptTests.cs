@@ -37,7 +37,7 @@ public class FlagVerdictScriptTests
         s.State4();
         Anim(game, "Anim").ResetTrigger("State2");
         s.Shaked();
-        Assert.False(new[] { "State1", "State2", "State3" }.Any(Anim(game, "Anim").IsTriggerPending));
+        Assert.DoesNotContain(new[] { "State1", "State2", "State3" }, Anim(game, "Anim").IsTriggerPending);
     }
 
     [Fact]
