@@ -91,10 +91,10 @@ public sealed class DataBase : Component
         }
     }
 
-    // The back end may be missing or not logged in yet; the local save goes on whatever happens there.
+    // The back end may be missing or not logged in yet; the back end reports that itself, and the local save goes on.
     static void Mirror(string code, int value)
     {
         try { PlayFabLogin.Instance?.SetVCValue(code, value); }
-        catch (Exception e) { Log.Warning($"back-end mirror of {code} failed: {e.Message}"); }
+        catch (Exception) { }
     }
 }

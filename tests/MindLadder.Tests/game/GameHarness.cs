@@ -59,6 +59,18 @@ public sealed class GameHarness
         Assert.Equal("Level", SceneName);
     }
 
+    /// <summary>Runs frames until the condition holds, waiting in real time, for answers that come over the network.</summary>
+    public bool RunUntilAnswered(Func<bool> condition, double seconds = 5)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition() && DateTime.UtcNow < deadline)
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
     public void Play(IEnumerable<WalkthroughStep> steps)
     {
         foreach (var _ in Runner.Play(steps)) Host.Step();

@@ -33,7 +33,7 @@ public class LevelServicesTests
         Assert.Equal("GET", context.Request.HttpMethod);
         Assert.True(game.Controller.LikeObject!.ActiveSelf);
         context.Response.Close();
-        Assert.True(game.Host.RunUntil(() => !game.Controller.LikeObject!.ActiveSelf, 5));
+        Assert.True(game.RunUntilAnswered(() => !game.Controller.LikeObject!.ActiveSelf));
         Assert.False(game.Controller.DisLikeObject!.ActiveSelf);
     }
 
@@ -43,7 +43,7 @@ public class LevelServicesTests
         var game = OpenLevel();
         game.Game.LikeDisLikeServerAddress = $"http://127.0.0.1:{FreePort()}";
         game.Controller.onLikeDisLikeClick(false);
-        Assert.True(game.Host.RunUntil(() => !game.Controller.DisLikeObject!.ActiveSelf, 10));
+        Assert.True(game.RunUntilAnswered(() => !game.Controller.DisLikeObject!.ActiveSelf));
     }
 
     static int FreePort()
