@@ -11,13 +11,15 @@ public sealed class CommandLine
     public int Frames { get; private set; }
     public bool Headless { get; private set; }
     public bool Benchmark { get; private set; }
+    public bool PlayThrough { get; private set; }
     public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
         mindladder [options]
-          --level N            open level N directly
-          --walkthrough W      play a walkthrough: a steps file, or a level number (its own walkthrough; opens that level)
+          --level N            open level N (its folder number) directly
+          --walkthrough W      play a walkthrough: a level number (its own walkthrough; opens that level), or a steps file
+          --play-through       play every level from the next unsolved one to the last, pressing Next after each
           --screenshot F.png   save the screen as a PNG and quit: after the walkthrough ends, or after --frames
           --frames N           frames to run before the screenshot (default 90), or in --headless mode
           --size WxH           size of the game view, e.g. 1080x1920
@@ -44,6 +46,7 @@ public sealed class CommandLine
                 case "--frames": c.Frames = Number(); break;
                 case "--headless": c.Headless = true; break;
                 case "--benchmark": c.Benchmark = true; break;
+                case "--play-through": c.PlayThrough = true; break;
                 case "--size":
                     var parts = Next().Split('x');
                     c.Size = parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0

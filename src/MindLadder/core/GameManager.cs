@@ -112,10 +112,10 @@ public sealed partial class GameManager : Component
         return Levels.Empty;
     }
 
-    /// <summary>Opens a level at once, for the command line.</summary>
-    public void OpenLevelDirectly(int displayed)
+    /// <summary>Opens a level at once by its own (template) number, for the command line and tests.</summary>
+    public void OpenLevelDirectly(int levelNumber)
     {
-        CurrentLevel = FindByDisplayedNumber(displayed);
+        CurrentLevel = LevelsList.FirstOrDefault(l => l.LevelNumber == levelNumber) ?? Levels.Empty;
         Engine.Scenes.LoadScene("Level");
     }
 

@@ -1,0 +1,104 @@
+using MindLadder.Engine;
+using MindLadder.Platform;
+using MindLadder.Playthrough;
+using MindLadder.Raylib;
+
+namespace MindLadder.Desktop;
+
+/// <summary>Starts the game as the command line asks: in the window, headless, as a screenshot or as a benchmark.</summary>
+public sealed class GameLauncher(CommandLine options)
+{
+    const float FixedFrame = 1f / 60f;
+
+    public int Run()
+    {
+        var dataFolder = options.DataFolder ?? DataFolders.Default();
+        Directory.CreateDirectory(dataFolder);
+        using var log = new LogFile(Path.Combine(dataFolder, "mind-ladder.log"));
+        var content = ContentLocator.Find(options.ContentFolder);
+        using var store = new SqlitePersistentStore(Path.Combine(dataFolder, "saved-game.db"));
+        var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"));
+        var engine = new GameEngine { Platform = new DesktopPlatform() };
+        var walkthrough = WalkthroughFor(content);
+        var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level };
+        GameSetup.Start(engine, content, store, preferences, launch);
+        if (options.Headless) return RunHeadless(engine, content, walkthrough.File);
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Hidden = options.Screenshot is not null || options.Benchmark,
+            Width = options.Size?.Width,
+            Height = options.Size?.Height,
+            Multisampling = !options.Benchmark,
+        });
+        if (options.Benchmark) return new BenchmarkRun(engine, host).Run();
+        if (options.Screenshot is { } png) return Screenshot(engine, host, content, walkthrough.File, png);
+        RunWindow(engine, host, content, walkthrough.File);
+        return 0;
+    }
+
+    /// <summary>The walkthrough asked for: a level number (its own file, and that level opens) or a steps file.</summary>
+    (int Level, string? File) WalkthroughFor(string content)
+    {
+        if (options.Walkthrough is not { } w) return (0, null);
+        if (int.TryParse(w, out var n)) return (n, Path.Combine(content, "levels", $"{n:000}", "walkthrough.json"));
+        return (options.Level, Path.GetFullPath(w));
+    }
+
+    IEnumerable<int> Script(GameEngine engine, SimulatedInput input, string content, string? walkthrough)
+    {
+        var pilot = new Autopilot(engine, input, content);
+        pilot.Report += line => Log.Info(line);
+        if (options.PlayThrough) return pilot.PlayChain();
+        return walkthrough is null ? Array.Empty<int>() : pilot.PlayLevel(Walkthrough.Load(walkthrough));
+    }
+
+    int RunHeadless(GameEngine engine, string content, string? walkthrough)
+    {
+        var input = new SimulatedInput();
+        engine.InputDevice = input;
+        for (var i = 0; i < 3; i++) engine.Frame(FixedFrame);
+        var scripted = options.PlayThrough || walkthrough is not null;
+        foreach (var _ in Script(engine, input, content, walkthrough)) engine.Frame(FixedFrame);
+        for (var i = 0; i < (scripted ? 0 : Math.Max(1, options.Frames)); i++) engine.Frame(FixedFrame);
+        return 0;
+    }
+
+    int Screenshot(GameEngine engine, DesktopHost host, string content, string? walkthrough, string png)
+    {
+        var (width, height) = options.Size ?? (1080, 1920);
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
+        var input = new SimulatedInput();
+        engine.InputDevice = input;
+        for (var i = 0; i < 3; i++) engine.Frame(FixedFrame);
+        var scripted = options.PlayThrough || walkthrough is not null;
+        foreach (var _ in Script(engine, input, content, walkthrough)) engine.Frame(FixedFrame);
+        var settle = options.Frames > 0 ? options.Frames : scripted ? 30 : 90;
+        host.SaveScreenshot(engine, png, settle, FixedFrame, width, height);
+        Log.Info($"screenshot saved: {png}");
+        return 0;
+    }
+
+    void RunWindow(GameEngine engine, DesktopHost host, string content, string? walkthrough)
+    {
+        if (!options.PlayThrough && walkthrough is null)
+        {
+            host.Run(engine);
+            return;
+        }
+        // Replays use the same simulated input as the tests, then hand the window back to the player.
+        var input = new SimulatedInput();
+        engine.InputDevice = input;
+        using var frames = Script(engine, input, content, walkthrough).GetEnumerator();
+        var playing = true;
+        host.Run(engine, () =>
+        {
+            if (playing && !frames.MoveNext())
+            {
+                playing = false;
+                engine.InputDevice = host.Input;
+            }
+            return false;
+        });
+    }
+}
