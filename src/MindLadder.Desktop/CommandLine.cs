@@ -12,6 +12,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool Benchmark { get; private set; }
     public bool PlayThrough { get; private set; }
+    public bool RealTime { get; private set; }
     public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
 
@@ -26,6 +27,7 @@ public sealed class CommandLine
           --data DIR           where saved state and logs go (default: the per-user data folder)
           --content DIR        the game's content folder
           --headless           run without a window (with --frames N, or until the walkthrough ends)
+          --realtime           in --headless mode, run at 60 frames a second instead of as fast as possible
           --benchmark          measure loading, update, drawing, allocations and memory, then quit
         """;
 
@@ -47,6 +49,7 @@ public sealed class CommandLine
                 case "--headless": c.Headless = true; break;
                 case "--benchmark": c.Benchmark = true; break;
                 case "--play-through": c.PlayThrough = true; break;
+                case "--realtime": c.RealTime = true; break;
                 case "--size":
                     var parts = Next().Split('x');
                     c.Size = parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0

@@ -56,10 +56,20 @@ public sealed class GameLauncher(CommandLine options)
     {
         var input = new SimulatedInput();
         engine.InputDevice = input;
-        for (var i = 0; i < 3; i++) engine.Frame(FixedFrame);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        void Frame()
+        {
+            engine.Frame(FixedFrame);
+            frames++;
+            if (!options.RealTime) return;
+            var ahead = frames * FixedFrame - clock.Elapsed.TotalSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+        for (var i = 0; i < 3; i++) Frame();
         var scripted = options.PlayThrough || walkthrough is not null;
-        foreach (var _ in Script(engine, input, content, walkthrough)) engine.Frame(FixedFrame);
-        for (var i = 0; i < (scripted ? 0 : Math.Max(1, options.Frames)); i++) engine.Frame(FixedFrame);
+        foreach (var _ in Script(engine, input, content, walkthrough)) Frame();
+        for (var i = 0; i < (scripted ? 0 : Math.Max(1, options.Frames)); i++) Frame();
         return 0;
     }
 

@@ -36,6 +36,7 @@ public sealed class Autopilot(GameEngine engine, SimulatedInput input, string co
     /// <summary>Plays every level from the current one to the last, moving on with the win board's Next button.</summary>
     public IEnumerable<int> PlayChain()
     {
+        if (!LevelOnScreen(engine)) GameManager.Instance.OnLevelButtonClick(DataBase.Instance.LastLevel + 1);
         while (true)
         {
             foreach (var f in WaitFor(() => LevelOnScreen(engine), 10)) yield return f;

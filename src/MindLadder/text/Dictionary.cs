@@ -69,7 +69,7 @@ public sealed class Dictionary : Component
     /// Stores the language and reloads the active scene so that every text, font and language variant is rebuilt.
     /// The start-up scene is not reloaded: it creates the long-lived managers, which would then exist twice.
     /// </summary>
-    public void SwitchLanguage(Languages language)
+    void SwitchLanguage(Languages language)
     {
         CurrentLanguage = language;
         Log.Info($"language: {language}");
