@@ -1,4 +1,6 @@
+using MindLadder.Engine;
 using MindLadder.Engine.Audio;
+using Raylib_cs;
 
 namespace MindLadder.Raylib;
 
@@ -16,10 +18,13 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public RaylibAudio()
     {
+        // Raylib's own lines about a missing device would repeat the one below.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Rl.IsAudioDeviceReady())
         {
-            MindLadder.Engine.Log.Warning("audio: no sound device; playing silently");
+            Log.Warning("audio: no sound device; playing silently");
             silent = new SilentAudioDevice();
             return;
         }

@@ -57,7 +57,8 @@ internal sealed unsafe class StreamVoice : IVoice
 
     void Feed()
     {
-        while (Rl.IsAudioStreamProcessed(stream))
+        // Two buffers at most: a device that asks for more within one frame is not keeping time.
+        for (var refills = 0; refills < 2 && Rl.IsAudioStreamProcessed(stream); refills++)
         {
             // A free buffer while two are queued means the older one has been played.
             if (queued == 2)

@@ -19,8 +19,10 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopHostOptions? options = null)
     {
         this.options = options ?? new DesktopHostOptions();
+        if (MissingDisplay() is { } reason) throw new InvalidOperationException($"cannot open a window: {reason}");
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (this.options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (this.options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(540, 960, this.options.Title);
@@ -82,10 +84,19 @@ public sealed class DesktopHost : IDisposable
         Renderer.Viewport = view;
         Rl.BeginDrawing();
         Rl.ClearBackground(Letterbox);
-        Rl.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         engine.Draw(Renderer);
-        Rl.EndScissorMode();
         Rl.EndDrawing();
+    }
+
+    // Raylib crashes the process when it cannot reach a display, so look before opening the window.
+    static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return "DISPLAY is not set (screenshots can run under Xvfb)";
+        if (display[0] != ':') return null;
+        var number = display[1..].Split('.')[0];
+        return File.Exists($"/tmp/.X11-unix/X{number}") ? null : $"no X server answers on display {display}";
     }
 
     void PlaceWindow()

@@ -10,6 +10,11 @@ public sealed class DesktopHostOptions
     public int? Height { get; init; }
     /// <summary>Keeps the window off screen; drawing into off-screen targets (screenshots) still works.</summary>
     public bool Hidden { get; init; }
+    /// <summary>
+    /// Asks for 4× multisampling. Rasters come antialiased and with soft margins anyway, so this only smooths what
+    /// little else there is; software GL (llvmpipe) pays several milliseconds a frame for it at 1080 × 1920.
+    /// </summary>
+    public bool Multisampling { get; init; } = true;
     /// <summary>Drawn for each extra finger; by default the resources' "finger_dot" picture, else a translucent circle.</summary>
     public Sprite? FingerDot { get; init; }
 }

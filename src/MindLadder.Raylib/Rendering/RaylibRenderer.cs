@@ -24,7 +24,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     int frame;
     long rasterTicks;
 
-    /// <summary>Where the game view lies in the render target; the engine's screen points are relative to its top left.</summary>
+    /// <summary>
+    /// Where the game view lies in the render target; the engine's screen points are relative to its top left, and
+    /// nothing is drawn outside it.
+    /// </summary>
     public GameViewport Viewport { get; set; } = new(0, 0, 1080, 1920);
 
     /// <summary>Drawn over every frame just before it ends, with this renderer.</summary>
@@ -43,15 +46,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         frame++;
         rasterTicks = 0;
-        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         var v = Viewport;
-        Rl.DrawRectangle(v.X, v.Y, v.Width, v.Height, PremultipliedColor.From(background));
+        // Clearing is far cheaper than filling the view with a blended quad; the scissor keeps it inside the view.
+        Rl.BeginScissorMode(v.X, v.Y, v.Width, v.Height);
+        Rl.ClearBackground(PremultipliedColor.From(background));
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     public void End()
     {
         Overlay?.Invoke(this);
         Rl.EndBlendMode();
+        Rl.EndScissorMode();
         if (frame % EvictEveryFrames != 0) return;
         sprites.EvictUnusedSince(frame - EvictAfterFrames);
         texts.EvictUnusedSince(frame - EvictAfterFrames);
@@ -67,7 +73,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var height = PixelBuckets.Side(quad.Size.Y);
         var id = (sprite.Path, grayscale);
         if (!sprites.TryGet(id, width, height, frame, out var texture)
-            && !(OverBudget && sprites.TryGetNearest(id, width, height, frame, out texture)))
+            && !(OverBudget && sprites.TryGetNearest(id, width, height, out texture)))
         {
             var start = Stopwatch.GetTimestamp();
             using var bitmap = svgs.Rasterize(sprite.Path, width, height, grayscale);
@@ -75,7 +81,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             sprites.Add(id, width, height, texture, frame);
             rasterTicks += Stopwatch.GetTimestamp() - start;
         }
-        if (!texture.IsEmpty) Draw(texture.Texture, quad, tint);
+        if (texture.IsEmpty) return;
+        // The raster's clear margin lies just outside the box.
+        var withMargin = size * new Vector2((width + 2f * SvgLibrary.Margin) / width, (height + 2f * SvgLibrary.Margin) / height);
+        Draw(texture.Texture, ScreenQuad.Of(toScreen, withMargin), tint);
     }
 
     public void DrawText(TextBlock text, in Matrix3x2 toScreen, Color tint)
@@ -85,7 +94,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (text.FontSize * scale < 1f) return;
         var step = PixelBuckets.ScaleStep(scale);
         if (!texts.TryGet(text, step, 0, frame, out var texture)
-            && !(OverBudget && texts.TryGetNearest(text, step, 0, frame, out texture)))
+            && !(OverBudget && texts.TryGetNearest(text, step, 0, out texture)))
         {
             var start = Stopwatch.GetTimestamp();
             var pixelsPerUnit = PixelBuckets.ScaleOf(step);
@@ -108,28 +117,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var quad = ScreenQuad.Of(toScreen, size);
         if (quad.Size.X < 0.5f || quad.Size.Y < 0.5f) return;
         var scale = MathF.Min(new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
-        var radius = (int)MathF.Round(MathF.Min(cornerRadius * scale, MathF.Min(quad.Size.X, quad.Size.Y) / 2f));
-        var dest = Destination(quad);
-        var origin = quad.Size / 2f;
-        if (radius < 1)
-        {
-            Rl.DrawRectanglePro(dest, origin, quad.Rotation, PremultipliedColor.From(color));
-            return;
-        }
+        var radius = Math.Max(0, (int)MathF.Round(MathF.Min(cornerRadius * scale, MathF.Min(quad.Size.X, quad.Size.Y) / 2f)));
         if (!corners.TryGet(radius, 0, 0, frame, out var texture))
         {
             using var bitmap = TextureUpload.RoundedCorners(radius);
             texture = new CachedTexture(TextureUpload.FromBitmap(bitmap));
             corners.Add(radius, 0, 0, texture, frame);
         }
+        // One pixel of clear margin on each side, drawn one to one just outside the rectangle.
         var side = texture.Texture.Width;
+        var border = radius + 2;
         var patch = new NPatchInfo
         {
             Source = new Rectangle(0, 0, side, side),
-            Left = radius, Top = radius, Right = radius, Bottom = radius,
+            Left = border, Top = border, Right = border, Bottom = border,
             Layout = NPatchLayout.NinePatch,
         };
-        Rl.DrawTextureNPatch(texture.Texture, patch, dest, origin, quad.Rotation, PremultipliedColor.From(color));
+        var outer = quad with { Size = quad.Size + new Vector2(2f) };
+        Rl.DrawTextureNPatch(texture.Texture, patch, Destination(outer), outer.Size / 2f, outer.Rotation, PremultipliedColor.From(color));
     }
 
     /// <summary>Draws the engine's current frame into an off-screen target the size of its screen and saves it as PNG.</summary>

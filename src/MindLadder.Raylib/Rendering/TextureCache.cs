@@ -33,7 +33,7 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
     }
 
     /// <summary>The raster of the same picture whose size step is nearest, for frames with no time left to rasterise.</summary>
-    public bool TryGetNearest(TId id, int width, int height, int frame, out CachedTexture texture)
+    public bool TryGetNearest(TId id, int width, int height, out CachedTexture texture)
     {
         texture = default;
         var best = int.MaxValue;

@@ -35,15 +35,19 @@ internal static unsafe class TextureUpload
         }
     }
 
-    /// <summary>A white rounded square whose corners a nine-patch stretches into any rounded rectangle.</summary>
+    /// <summary>
+    /// A white rounded square in a one-pixel clear margin, whose corners (<paramref name="radius"/> + 2 pixels) a
+    /// nine-patch stretches into any rounded rectangle, a sharp one for radius 0, with soft edges at any angle. The
+    /// stretched middle is two pixels inside the margin, so filtering never pulls the clear margin into it.
+    /// </summary>
     public static SKBitmap RoundedCorners(int radius)
     {
-        var side = radius * 2 + 2;
+        var side = radius * 2 + 6;
         var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.Clear(SKColors.Transparent);
-        canvas.DrawRoundRect(new SKRect(0, 0, side, side), radius, radius, paint);
+        canvas.DrawRoundRect(new SKRect(1, 1, side - 1, side - 1), radius, radius, paint);
         return bitmap;
     }
 }
