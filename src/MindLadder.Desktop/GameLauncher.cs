@@ -30,6 +30,8 @@ public sealed class GameLauncher(CommandLine options)
             Height = options.Size?.Height,
             Multisampling = !options.Benchmark,
         });
+        using var audio = new RaylibAudio();
+        engine.Audio = audio;
         if (options.Benchmark) return new BenchmarkRun(engine, host).Run();
         if (options.Screenshot is { } png) return Screenshot(engine, host, content, walkthrough.File, png);
         RunWindow(engine, host, content, walkthrough.File);

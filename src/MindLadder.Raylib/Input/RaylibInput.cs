@@ -8,8 +8,8 @@ namespace MindLadder.Raylib;
 /// <summary>
 /// The window's mouse and keyboard as the engine's input, with the phone gestures a desktop lacks:
 /// Ctrl+click pins an extra finger, and Ctrl+click on it lifts it; Shift+drag puts a second finger beside the pointer
-/// (a two-finger swipe); I, K, J, L, U, O hold the phone portrait, upside down, landscape left, landscape right,
-/// face up, face down; H shakes it. Positions are game-view pixels.
+/// (a two-finger swipe); the mouse wheel pinches (up spreads, down closes); I, K, J, L, U, O hold the phone portrait,
+/// upside down, landscape left, landscape right, face up, face down; H shakes it. Positions are game-view pixels.
 /// </summary>
 public sealed class RaylibInput : IInputDevice
 {
@@ -30,6 +30,7 @@ public sealed class RaylibInput : IInputDevice
 
     readonly PinnedFingers pinned = new();
     readonly ShakeMotion shake = new();
+    readonly WheelPinch wheelPinch = new();
     readonly List<(int Id, Vector2 Position)> fingers = new();
     // The left press that pinned or lifted a finger is not a touch of the mouse finger, until it is released.
     bool pinning;
@@ -73,10 +74,16 @@ public sealed class RaylibInput : IInputDevice
         fingers.Clear();
         for (var i = 0; i < pinned.Count; i++) fingers.Add((pinned.IdAt(i), pinned.PositionAt(i, view)));
         if (secondFinger != 0) fingers.Add((secondFinger, mouse + new Vector2(SecondFingerOffset * view.X, 0)));
-        raw.ExtraFingers.Clear();
-        raw.ExtraFingers.AddRange(fingers);
 
         raw.Wheel = Rl.GetMouseWheelMove();
+        if (wheelPinch.Update(raw.Wheel, mouse, view.X, raw.MouseHeld[0]))
+        {
+            raw.MouseHeld[0] = true;
+            raw.MousePosition = wheelPinch.Pointer;
+            fingers.Add((pinned.FreeId(), wheelPinch.RestingFinger));
+        }
+        raw.ExtraFingers.Clear();
+        raw.ExtraFingers.AddRange(fingers);
         Span<char> utf16 = stackalloc char[2];
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
         {
@@ -92,6 +99,6 @@ public sealed class RaylibInput : IInputDevice
             if (Rl.IsKeyPressed(KeyboardKey.H)) shake.Start(now);
         }
         raw.Orientation = Orientation;
-        raw.Acceleration = OrientationAcceleration.For(Orientation) + shake.Offset(now);
+        raw.Acceleration = DeviceGravity.For(Orientation) + shake.Offset(now);
     }
 }

@@ -14,7 +14,7 @@ public class PhoneGestureTests
     [InlineData(DeviceOrientation.FaceUp, 0, 0, -1)]
     [InlineData(DeviceOrientation.FaceDown, 0, 0, 1)]
     public void A_phone_at_rest_feels_one_g_downwards(DeviceOrientation orientation, float x, float y, float z) =>
-        Assert.Equal(new Vector3(x, y, z), OrientationAcceleration.For(orientation));
+        Assert.Equal(new Vector3(x, y, z), DeviceGravity.For(orientation));
 
     [Theory]
     [InlineData(DeviceOrientation.Portrait)]
@@ -22,7 +22,7 @@ public class PhoneGestureTests
     public void A_shake_jolts_the_games_shake_detection_on_every_frame_it_lasts_and_then_lets_go(DeviceOrientation orientation)
     {
         // The game smooths the acceleration by 1/60 a frame and reacts to a jolt of 2 g away from the smoothed value.
-        var rest = OrientationAcceleration.For(orientation);
+        var rest = DeviceGravity.For(orientation);
         var shake = new ShakeMotion();
         shake.Start(10.0);
         var smoothed = rest;
@@ -66,5 +66,33 @@ public class PhoneGestureTests
         Assert.Equal(KeyboardKey.Escape, KeyMap.Of(Key.Escape));
         Assert.Equal(KeyboardKey.Zero, KeyMap.Of(Key.D0));
         Assert.Equal(KeyboardKey.Z, KeyMap.Of(Key.Z));
+    }
+}
+
+public class WheelPinchTests
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_wheel_moves_one_finger_away_or_towards_the_resting_one_and_lifts_both_when_still(float notch)
+    {
+        var pinch = new WheelPinch();
+        var mouse = new Vector2(500, 800);
+        Assert.True(pinch.Update(notch, mouse, 1000, buttonHeld: false));
+        var start = Vector2.Distance(pinch.Pointer, pinch.RestingFinger);
+        for (var i = 0; i < 5; i++) pinch.Update(0, mouse, 1000, false);
+        var later = Vector2.Distance(pinch.Pointer, pinch.RestingFinger);
+        Assert.Equal(MathF.Sign(notch), MathF.Sign(later - start));
+        var frames = 0;
+        while (pinch.Update(0, mouse, 1000, false) && frames < 200) frames++;
+        Assert.False(pinch.IsActive || frames >= 200);
+    }
+
+    [Fact]
+    public void The_wheel_does_not_pinch_while_the_button_is_held()
+    {
+        var pinch = new WheelPinch();
+        Assert.False(pinch.Update(1, new Vector2(10, 10), 1000, buttonHeld: true));
+        Assert.False(pinch.IsActive);
     }
 }
