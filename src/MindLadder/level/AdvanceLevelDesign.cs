@@ -112,7 +112,7 @@ public sealed class AdvanceLevelDesign : Component
                 case ActionEvents.PlayAnimation: AnimationToPlay?.SetTrigger(Trigger); break;
                 case ActionEvents.Function: FunctionToDo.Invoke(); break;
             }
-            if (PlaySound) Play(controller, AudioToPlay, LoopAudio);
+            if (PlaySound) controller.PlayReactionSound(AudioToPlay, LoopAudio);
             if (FinishAfterDoThis)
             {
                 finished = true;
@@ -127,14 +127,9 @@ public sealed class AdvanceLevelDesign : Component
                 case ActionEvents.ChangeSprite: if (Object.GetComponent<Image>() is { } image) image.Sprite = NewSpriteFalseMode; break;
                 case ActionEvents.PlayAnimation: AnimationToPlayFalseMode?.SetTrigger(TriggerFalseMode); break;
             }
-            if (PlaySoundFalseMode) Play(controller, AudioToPlayFalseMode, LoopAudioFalseMode);
+            if (PlaySoundFalseMode) controller.PlayReactionSound(AudioToPlayFalseMode, LoopAudioFalseMode);
         }
         if (SetFlag) controller.SetFlag(FlagNameToSet, SetTrueOrFalse);
     }
 
-    static void Play(LevelDesignAssistant controller, AudioClip? clip, bool loop)
-    {
-        if (loop) controller.playAudioOnLoop(clip);
-        else controller.playAudioOneShot(clip);
-    }
 }

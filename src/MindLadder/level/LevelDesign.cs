@@ -140,7 +140,7 @@ public sealed partial class LevelDesign : Component
             Engine.Tweens.Move(Object, target, 1.5f);
         }
         RunEvent(Actionevents, TargetObject, SetActive, NewSprite, AnimationToPlay, Trigger, NewParent, FunctionToDo);
-        if (PlaySound) Play(controller, AudioToPlay, LoopAudio);
+        if (PlaySound) controller.PlayReactionSound(AudioToPlay, LoopAudio);
         if (FinishAfterDoThis)
         {
             IsFinished = true;
@@ -155,7 +155,7 @@ public sealed partial class LevelDesign : Component
     {
         RunEvent(ActioneventsFalseMode, TargetObjectFalseMode, SetActiveFalseMode, NewSpriteFalseMode,
             AnimationToPlayFalseMode, TriggerFalseMode, NewParentFalseMode, FunctionToDoFalseMode);
-        if (PlaySoundFalseMode) Play(controller, AudioToPlayFalseMode, LoopAudioFalseMode);
+        if (PlaySoundFalseMode) controller.PlayReactionSound(AudioToPlayFalseMode, LoopAudioFalseMode);
         if (FinishAfterDoThisFalseMode)
         {
             IsFinished = true;
@@ -192,11 +192,6 @@ public sealed partial class LevelDesign : Component
         }
     }
 
-    static void Play(LevelDesignAssistant controller, AudioClip? clip, bool loop)
-    {
-        if (loop) controller.playAudioOnLoop(clip);
-        else controller.playAudioOneShot(clip);
-    }
 
     void Missing(string what) => Log.Warning($"'{Object.PathName}': its reaction needs {what}; step skipped");
 }

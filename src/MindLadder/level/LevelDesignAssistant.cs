@@ -115,4 +115,11 @@ public sealed partial class LevelDesignAssistant : Component
 
     public void playAudioOneShot(AudioClip? clip) => audioManager.instance?.PlayOneShot(clip);
     public void playAudioOnLoop(AudioClip? clip) => audioManager.instance?.PlayWithLoop(clip);
+
+    /// <summary>A reaction's sound: looping or once.</summary>
+    public void PlayReactionSound(AudioClip? clip, bool loop)
+    {
+        if (loop) playAudioOnLoop(clip);
+        else playAudioOneShot(clip);
+    }
 }

@@ -42,6 +42,15 @@ public sealed class GameHarness
         if (GameEngine.Current == Engine) Logs.Add((level, text));
     }
 
+    /// <summary>A game showing level 1 built from the given objects (see <see cref="LevelJson"/>).</summary>
+    public static GameHarness WithLevel(params string[] objects)
+    {
+        var game = new GameHarness();
+        game.UseLevel(1, LevelJson.Of(objects));
+        game.Open(1);
+        return game;
+    }
+
     /// <summary>Replaces catalogue record <paramref name="number"/>'s template with the given level JSON.</summary>
     public void UseLevel(int number, string json)
     {

@@ -7,13 +7,7 @@ namespace MindLadder.Tests.Interaction;
 /// <summary>The interaction component's reaction and its tap, multi-tap, hold, wait and flag-polling actions.</summary>
 public class InteractionTapsTests
 {
-    static GameHarness Open(params string[] objects)
-    {
-        var game = new GameHarness();
-        game.UseLevel(1, LevelJson.Of(objects));
-        game.Open(1);
-        return game;
-    }
+    static GameHarness Open(params string[] objects) => GameHarness.WithLevel(objects);
 
     // Lamp is switched on (made active) by a reaction; its state shows which mode ran.
     const string Lamp = "{ \"name\": \"Lamp\", \"id\": \"lamp\", \"active\": false }";

@@ -10,9 +10,7 @@ public class MotionStickMarkTests
 {
     static (GameHarness Game, Pointer Pointer) Open(params string[] objects)
     {
-        var game = new GameHarness();
-        game.UseLevel(1, LevelJson.Of(objects));
-        game.Open(1);
+        var game = GameHarness.WithLevel(objects);
         return (game, new Pointer(game));
     }
 

@@ -9,11 +9,8 @@ public class FlagVerdictScriptTests
 {
     static GameHarness Open(string script, string fields, params string[] objects)
     {
-        var game = new GameHarness();
         var all = objects.Append($"{{ \"name\": \"Script\", \"components\": [ {{ \"type\": \"{script}\"{fields} }} ] }}").ToArray();
-        game.UseLevel(1, LevelJson.Of(all));
-        game.Open(1);
-        return game;
+        return GameHarness.WithLevel(all);
     }
 
     static string Animated(string name) => $"{{ \"name\": \"{name}\", \"id\": \"{name.ToLowerInvariant()}\", \"components\": [ {{ \"type\": \"Animator\" }} ] }}";
