@@ -22,7 +22,8 @@ public sealed class CommandLine
           --walkthrough W      play a walkthrough: a level number (its own walkthrough; opens that level), or a steps file
           --play-through       play every level from the next unsolved one to the last, pressing Next after each
           --screenshot F.png   save the screen as a PNG and quit: after the walkthrough ends, or after --frames
-          --frames N           frames to run before the screenshot (default 90), or in --headless mode
+          --frames N           frames to run before the screenshot (default 90); with a walkthrough, stop it after
+                               N frames (a gesture half done); in --headless mode, frames to run
           --size WxH           size of the game view, e.g. 1080x1920
           --data DIR           where saved state and logs go (default: the per-user data folder)
           --content DIR        the game's content folder

@@ -84,8 +84,15 @@ public sealed class GameLauncher(CommandLine options)
         engine.InputDevice = input;
         for (var i = 0; i < 3; i++) engine.Frame(FixedFrame);
         var scripted = options.PlayThrough || walkthrough is not null;
-        foreach (var _ in Script(engine, input, content, walkthrough)) engine.Frame(FixedFrame);
-        var settle = options.Frames > 0 ? options.Frames : scripted ? 30 : 90;
+        // With a walkthrough, --frames stops it part way, to show a gesture in progress.
+        var limit = scripted && options.Frames > 0 ? options.Frames : int.MaxValue;
+        var played = 0;
+        foreach (var _ in Script(engine, input, content, walkthrough))
+        {
+            if (played++ >= limit) break;
+            engine.Frame(FixedFrame);
+        }
+        var settle = scripted ? (limit == int.MaxValue ? 30 : 1) : options.Frames > 0 ? options.Frames : 90;
         host.SaveScreenshot(engine, png, settle, FixedFrame, width, height);
         Log.Info($"screenshot saved: {png}");
         return 0;
