@@ -12,15 +12,26 @@ public sealed class GameHarness
 {
     public static readonly string ContentRoot = FindContent();
 
-    public GameHarness(InMemoryPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device")
+    /// <summary>
+    /// Starts the game and runs it to the menu (or to <paramref name="startLevel"/>). Unless <paramref name="firstLaunch"/>,
+    /// English is already chosen, as on every launch after the first.
+    /// </summary>
+    public GameHarness(InMemoryPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device", bool firstLaunch = false)
     {
         Store = store ?? new InMemoryPersistentStore();
         Host = new HeadlessHost();
         Host.Engine.Platform = Platform = new RecordingPlatform(deviceId);
         Log.Written += Capture;
+        if (!firstLaunch)
+        {
+            Preferences.SetString("Language", "EN");
+            Preferences.Save();
+        }
         GameSetup.Start(Host.Engine, ContentRoot, Store, Preferences, new LaunchOptions { StartLevel = startLevel });
-        Host.Step(3);
         Runner = new WalkthroughRunner(Host.Engine, Host.Input);
+        if (firstLaunch) Host.Step(3);
+        else Assert.True(RunUntilAnswered(() => SceneName == (startLevel > 0 ? "Level" : "Main"), 20),
+            "the game did not start: " + string.Join(" | ", Logs.Select(l => l.Text)));
     }
 
     public HeadlessHost Host { get; }
@@ -75,7 +86,7 @@ public sealed class GameHarness
         while (!condition() && DateTime.UtcNow < deadline)
         {
             Host.Step();
-            Thread.Sleep(2);
+            Thread.Yield();
         }
         return condition();
     }
