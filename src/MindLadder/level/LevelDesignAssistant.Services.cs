@@ -6,6 +6,7 @@ using MindLadder.Engine;
 using MindLadder.Online;
 using MindLadder.Platform;
 using MindLadder.State;
+using MindLadder.Text;
 
 namespace MindLadder.Level;
 
@@ -13,7 +14,9 @@ public sealed partial class LevelDesignAssistant
 {
     public void UpdateCoinText()
     {
-        if (CoinText is not null) CoinText.text = GameManager.Instance.GetCoin().ToString();
+        if (CoinText is null) return;
+        var balance = GameManager.Instance.GetCoin().ToString();
+        CoinText.text = Dictionary.CurrentLanguage == Languages.Arabic ? ArabicShaper.Shape(balance) : balance;
     }
 
     public void UpdateHintNumber()

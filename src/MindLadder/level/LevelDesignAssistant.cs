@@ -87,7 +87,7 @@ public sealed partial class LevelDesignAssistant : Component
         if (LevelNumber is null) return;
         var displayed = LevelExtensions.MappedLevel(GameManager.Instance.CurrentLevel.LevelNumber).ToString();
         var word = Dictionary.Instance.Translate("Level ");
-        LevelNumber.text = Dictionary.CurrentLanguage == Languages.Arabic ? displayed + word : word + displayed;
+        LevelNumber.text = Dictionary.CurrentLanguage == Languages.Arabic ? ArabicShaper.Shape(displayed) + word : word + displayed;
     }
 
     /// <summary>True when every listed flag is present and true; an empty list gives false.</summary>
