@@ -13,6 +13,7 @@ public sealed class CommandLine
     public bool Benchmark { get; private set; }
     public bool PlayThrough { get; private set; }
     public bool RealTime { get; private set; }
+    public string? Language { get; private set; }
     public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
 
@@ -25,6 +26,7 @@ public sealed class CommandLine
           --frames N           frames to run before the screenshot (default 90); with a walkthrough, stop it after
                                N frames (a gesture half done); in --headless mode, frames to run
           --size WxH           size of the game view, e.g. 1080x1920
+          --language XX        play in a language: EN, SP, FR, CH, HN, AR or TR (kept for later launches)
           --data DIR           where saved state and logs go (default: the per-user data folder)
           --content DIR        the game's content folder
           --headless           run without a window (with --frames N, or until the walkthrough ends)
@@ -51,6 +53,7 @@ public sealed class CommandLine
                 case "--benchmark": c.Benchmark = true; break;
                 case "--play-through": c.PlayThrough = true; break;
                 case "--realtime": c.RealTime = true; break;
+                case "--language": c.Language = Next(); break;
                 case "--size":
                     var parts = Next().Split('x');
                     c.Size = parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0

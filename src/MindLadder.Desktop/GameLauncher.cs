@@ -2,6 +2,7 @@ using MindLadder.Engine;
 using MindLadder.Platform;
 using MindLadder.Playthrough;
 using MindLadder.Raylib;
+using MindLadder.Text;
 
 namespace MindLadder.Desktop;
 
@@ -22,6 +23,8 @@ public sealed class GameLauncher(CommandLine options)
         var walkthrough = WalkthroughFor(content);
         var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level };
         GameSetup.Start(engine, content, store, preferences, launch);
+        if (options.Language is { } code && !Dictionary.UseLanguageCode(code))
+            throw new ArgumentException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
         if (options.Headless) return RunHeadless(engine, content, walkthrough.File);
         using var host = new DesktopHost(new DesktopHostOptions
         {
