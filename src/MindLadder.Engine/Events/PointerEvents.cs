@@ -12,6 +12,7 @@ public sealed class PointerEvents
     readonly GameEngine engine;
     readonly PointerRaycaster raycaster = new();
     readonly PointerEventData data = new();
+    readonly List<Component> receivers = new();
     SceneObject? hovered;
     SceneObject? upTarget;
     SceneObject? clickTarget;
@@ -107,13 +108,18 @@ public sealed class PointerEvents
     static bool Handles<T>(Component c, PointerEventType type) where T : class =>
         c is T && c.IsActive && (c is not EventTrigger trigger || trigger.Handles(type));
 
+    // Every handler on the object at the moment of the event receives it, even when an earlier one switches the
+    // object off (a button that closes its own panel still makes its click sound).
     void SendTo<T>(SceneObject target, PointerEventType type) where T : class
     {
+        receivers.Clear();
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
+            if (Handles<T>(components[i], type)) receivers.Add(components[i]);
+        for (var i = 0; i < receivers.Count; i++)
         {
-            var c = components[i];
-            if (!Handles<T>(c, type)) continue;
+            var c = receivers[i];
+            if (c.IsDestroyed) continue;
             switch (type)
             {
                 case PointerEventType.PointerDown: ((IPointerDownHandler)c).OnPointerDown(data); break;

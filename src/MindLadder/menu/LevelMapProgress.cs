@@ -2,14 +2,19 @@ using MindLadder.Platform;
 
 namespace MindLadder.Menu;
 
-/// <summary>The level map's own record of completed levels, by displayed number; it shares no key with the saved state.</summary>
+/// <summary>
+/// The level map's own record of completed levels, by displayed number. It shares no key with the saved state: the
+/// game only marks levels complete when they are won or skipped, and resets the record when the back end restores
+/// the player's progress.
+/// </summary>
 public static class LevelMapProgress
 {
     const string Key = "LevelMap.Completed";
 
+    /// <summary>The completed levels, in ascending order.</summary>
     public static IReadOnlyList<int> Completed => GameServices.Store.Load(Key, Array.Empty<int>());
 
-    public static bool IsComplete(int level) => Array.IndexOf(GameServices.Store.Load(Key, Array.Empty<int>()), level) >= 0;
+    public static bool IsComplete(int level) => Completed.Contains(level);
 
     public static void MarkComplete(int level)
     {

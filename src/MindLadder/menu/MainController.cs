@@ -1,16 +1,17 @@
-using MindLadder.Core;
 using MindLadder.Engine;
-using MindLadder.State;
 
 namespace MindLadder.Menu;
 
-/// <summary>The main screen: the next level's label and the play button.</summary>
+/// <summary>The menu's screens: the main screen, and the four panels that replace it while open.</summary>
 public sealed class MainController : Component
 {
-    public Engine.Text? NextLevelText;
-    /// <summary>Shown instead of the main panel when the menu opens on the level list.</summary>
-    public SceneObject? LevelsPanel;
-    public SceneObject? MainPanel;
+    public SceneObject? Main;
+    public SceneObject? Settings;
+    public SceneObject? Gift;
+    public SceneObject? Shop;
+    public SceneObject? Levels;
+
+    SceneObject? CurrentPanel;
 
     public static MainController? Instance { get; private set; }
 
@@ -21,20 +22,23 @@ public sealed class MainController : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void Start()
+    public void ShowSettings() => Show(Settings);
+    public void ShowGift() => Show(Gift);
+    public void ShowShop() => Show(Shop);
+
+    /// <summary>Also called by the game manager when the menu opens after a level that asked for the list.</summary>
+    public void ShowLevels() => Show(Levels);
+
+    public void BackToMain()
     {
-        if (NextLevelText is not null) NextLevelText.text = "Level " + NextLevel;
+        CurrentPanel?.SetActive(false);
+        Main?.SetActive(true);
     }
 
-    static int NextLevel => Math.Min(DataBase.Instance.LastLevel + 1, GameManager.Instance.MaxLevel);
-
-    /// <summary>The play button: the level after the last one moved on from.</summary>
-    public void OnPlayClick() => GameManager.Instance.OnLevelButtonClick(DataBase.Instance.LastLevel + 1);
-
-    public void ShowLevels()
+    void Show(SceneObject? panel)
     {
-        if (LevelsPanel is null) return;
-        LevelsPanel.SetActive(true);
-        MainPanel?.SetActive(false);
+        CurrentPanel = panel;
+        panel?.SetActive(true);
+        Main?.SetActive(false);
     }
 }

@@ -1,11 +1,17 @@
+using MindLadder.Core;
 using MindLadder.Engine;
+using MindLadder.State;
+using MirvComponents;
 
 namespace MindLadder.Menu;
 
-/// <summary>The main menu's toasts: coming soon, and no video available now.</summary>
+/// <summary>The main screen's next-level label and play button, and the menu's two toasts.</summary>
 public sealed class MainManager : Component
 {
+    public MirvText? LevelText;
+    /// <summary>Trigger "Show" plays the coming-soon toast.</summary>
     public Animator? ComingSoonAnimation;
+    /// <summary>Trigger "Show" plays the toast that says no video can be offered now.</summary>
     public Animator? AdsToast;
 
     public static MainManager? Instance { get; private set; }
@@ -24,4 +30,17 @@ public sealed class MainManager : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    protected override void Start()
+    {
+        if (Instance == this) UpdateLevelText();
+    }
+
+    public void UpdateLevelText()
+    {
+        if (LevelText is not null) LevelText.text = LevelLabel.For(DataBase.Instance.LastLevel + 1);
+    }
+
+    /// <summary>The play button: the level after the last one moved on from.</summary>
+    public void PlayGame() => GameManager.Instance.OnLevelButtonClick(DataBase.Instance.LastLevel + 1);
 }

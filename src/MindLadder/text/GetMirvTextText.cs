@@ -22,7 +22,7 @@ public sealed class GetMirvTextText : Component
             using var file = new StreamWriter(OthersFile, false, new UTF8Encoding(false));
             foreach (var root in Engine.Scenes.KeptScene.Roots) Write(root, file);
             if (Engine.Scenes.ActiveScene is { } scene) foreach (var root in scene.Roots) Write(root, file);
-            if (GameManager.Instance is { } game) foreach (var level in game.LevelsList) WriteTemplate(level, file);
+            if (GameManager.Instance is { IsLive: true } game) foreach (var level in game.LevelsList) WriteTemplate(level, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -4,20 +4,20 @@ using MindLadder.Platform;
 
 namespace MindLadder.Menu;
 
-/// <summary>The first screen: hands over to the menu, or straight to a level when the command line asked for one.</summary>
-public sealed class StartScreen : Component
+/// <summary>On the start-up screen: opens the level that the command line asked for at once, instead of the menu.</summary>
+public sealed class DirectLevelStart : Component
 {
     protected override void Start()
     {
-        Engine.Scenes.SceneLoadFailed += ReturnToMenu;
         var level = GameServices.Launch.StartLevel;
-        if (level > 0) GameManager.Instance.OpenLevelDirectly(level);
-        else Engine.Scenes.LoadScene("Main");
+        if (level <= 0) return;
+        Engine.Scenes.SceneLoadFailed += ReturnToMenu;
+        GameManager.Instance.OpenLevelDirectly(level);
     }
 
     protected override void OnDestroy() => Engine.Scenes.SceneLoadFailed -= ReturnToMenu;
 
-    // A broken scene must not leave the player on a dead screen.
+    // A broken level scene must not leave the player on the loading screen.
     void ReturnToMenu(string failed, Exception e)
     {
         if (failed != "Main") Engine.Scenes.LoadScene("Main");

@@ -1,0 +1,87 @@
+using System.Collections;
+using MindLadder.Engine;
+using MindLadder.State;
+
+namespace MindLadder.Menu;
+
+/// <summary>
+/// The sliding tabs of the main screen: tab buttons ("Select", "Deselect") and pages ("Selected", "SlideLeftIn",
+/// "SlideLeftOut", "SlideRightIn", "SlideRightOut"); the level map plays the map tab's page triggers too.
+/// </summary>
+public sealed class TabsPanel : Component
+{
+    public int MapTab = 2;
+    public Animator? Map;
+    public List<Animator> Tabs = new();
+    public List<Animator> TabContainer = new();
+
+    int PrevTab;
+    int ActiveTab;
+    bool started;
+    bool showPending;
+
+    public static TabsPanel? instance { get; private set; }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    // Controllers start over from their entry state when the main screen comes back from a panel, so the active tab
+    // is shown again; this waits for the frame's ticks, after every page has been enabled.
+    protected override void OnEnable() => showPending = true;
+
+    protected override void Update()
+    {
+        if (!showPending) return;
+        showPending = false;
+        if (!started)
+        {
+            started = true;
+            ActiveTab = MapTab;
+        }
+        Fire(Tabs, ActiveTab, "Select");
+        Fire(TabContainer, ActiveTab, "Selected");
+        if (ActiveTab == MapTab) Map?.SetTrigger("Selected");
+    }
+
+    public void SelectTab(int TabIndex)
+    {
+        PrevTab = ActiveTab;
+        ActiveTab = TabIndex;
+        DataBase.ClickedOnTabs = true;
+        for (var i = 0; i < Tabs.Count; i++) Tabs[i].SetTrigger(i == TabIndex ? "Select" : "Deselect");
+        ChangeTab(PrevTab, ActiveTab);
+    }
+
+    public void ChangeTab(int OldTab, int NewTab)
+    {
+        if (NewTab != OldTab)
+        {
+            var side = NewTab > OldTab ? "Left" : "Right";
+            Slide(NewTab, "Slide" + side + "In");
+            Slide(OldTab, "Slide" + side + "Out");
+        }
+        StartRoutine(SettleTabs());
+    }
+
+    void Slide(int tab, string trigger)
+    {
+        Fire(TabContainer, tab, trigger);
+        if (tab == MapTab) Map?.SetTrigger(trigger);
+    }
+
+    static void Fire(List<Animator> list, int index, string trigger)
+    {
+        if (index >= 0 && index < list.Count) list[index].SetTrigger(trigger);
+    }
+
+    // Each call waits on its own; the first to finish clears the flag.
+    IEnumerator SettleTabs()
+    {
+        yield return Wait.Seconds(1f);
+        DataBase.ClickedOnTabs = false;
+    }
+}

@@ -1,0 +1,42 @@
+using MindLadder.Menu;
+using MindLadder.Playthrough;
+using MindLadder.Tests.Game;
+
+namespace MindLadder.Tests.Menu;
+
+public class ChainTests
+{
+    static bool LevelOnScreen(GameHarness game) =>
+        game.SceneName == "Level" && game.Engine.Scenes.ActiveScene!.Find("Level") is { Children.Count: > 0 };
+
+    [Fact]
+    public void The_whole_chain_of_levels_can_be_played_from_the_menus_play_button_to_the_last_one_and_back_to_the_menu()
+    {
+        var game = MenuGame.Start();
+        var max = game.Game.MaxLevel;
+        var played = new List<int>();
+        game.Tap("Canvas/Main/PlayButton");
+        while (true)
+        {
+            Assert.True(game.Host.RunUntil(() => LevelOnScreen(game), 3), $"no level on screen after {string.Join(", ", played)}");
+            game.Host.Step(2);
+            var level = game.Game.CurrentLevel;
+            played.Add(level.LevelNumberX);
+            var steps = Walkthrough.Load(Path.Combine(GameHarness.ContentRoot, "levels", $"{level.LevelNumber:000}", "walkthrough.json")).Steps;
+            game.Play(steps);
+            Assert.True(game.Host.RunUntil(() => game.WinBoardOpen, 5), $"level {level.LevelNumberX}: the win board did not open");
+            game.Tap("Canvas/WinBoard/Board/Next");
+            game.Host.Step(3);
+            if (level.LevelNumberX == max) break;
+        }
+
+        Assert.Equal("Main", game.SceneName);
+        Assert.Equal(Enumerable.Range(1, max), played);
+        Assert.Equal(max - 1, game.Data.LastLevel);
+        Assert.Equal(Enumerable.Range(1, max), LevelMapProgress.Completed);
+        game.Host.Step(2);
+        Assert.Equal($"Level {max}", game.Get<MirvComponents.MirvText>("Canvas/Main/NextLevelPill/NextLevel").text);
+        Assert.All(game.Get<LevelMapView>("Canvas/Main/Map/View").Points.SkipLast(1),
+            p => Assert.Equal(LevelMapPoint.Look.Done, p.State));
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using MindLadder.Menu;
+using MindLadder.Platform;
+using MindLadder.Playthrough;
+using MindLadder.Tests.Game;
+
+namespace MindLadder.Tests.Menu;
+
+public class LevelMapTests
+{
+    static (GameHarness Game, LevelMapView Map) OpenMap(int lastLevel, params int[] complete)
+    {
+        var game = MenuGame.Start(before: g =>
+        {
+            g.Data.LastLevel = lastLevel;
+            foreach (var n in complete) LevelMapProgress.MarkComplete(n);
+        });
+        return (game, game.Get<LevelMapView>("Canvas/Main/Map/View"));
+    }
+
+    [Fact]
+    public void The_map_draws_every_level_from_its_own_record_with_the_marker_at_the_next_level_and_a_coming_soon_point_on_top()
+    {
+        var (game, map) = OpenMap(3, 1, 3);
+        var max = game.Game.MaxLevel;
+        Assert.Equal(Enumerable.Range(1, max + 1), map.Points.Select(p => p.Level));
+        Assert.Equal(
+            new[] { LevelMapPoint.Look.Done, LevelMapPoint.Look.Open, LevelMapPoint.Look.Done, LevelMapPoint.Look.Open, LevelMapPoint.Look.Locked },
+            map.Points.Take(5).Select(p => p.State));
+        Assert.Equal(LevelMapPoint.Look.Soon, map.Points[^1].State);
+        var marker = game.Object("Canvas/Main/Map/View/Content/Marker");
+        Assert.True(marker.ActiveSelf);
+        Assert.Equal(map.Points[3].Object.Position.X, marker.Position.X, 1);
+        Assert.True(marker.Position.Y > map.Points[3].Object.Position.Y);
+    }
+
+    [Fact]
+    public void The_record_marks_each_level_once_survives_a_restart_and_resets_to_empty()
+    {
+        var store = new InMemoryPersistentStore();
+        var game = MenuGame.Start(store);
+        LevelMapProgress.MarkComplete(4);
+        LevelMapProgress.MarkComplete(2);
+        LevelMapProgress.MarkComplete(4);
+        Assert.Equal([2, 4], LevelMapProgress.Completed);
+        Assert.Equal(0, game.Data.LastLevel);
+
+        var again = MenuGame.Start(store);
+        Assert.True(LevelMapProgress.IsComplete(2));
+        Assert.Equal(LevelMapPoint.Look.Done, again.Get<LevelMapView>("Canvas/Main/Map/View").Points[1].State);
+        LevelMapProgress.Reset();
+        Assert.Empty(LevelMapProgress.Completed);
+    }
+
+    const string View = "Canvas/Main/Map/View";
+
+    [Fact]
+    public void The_wheel_and_a_drag_scroll_the_path_within_its_ends()
+    {
+        var (game, map) = OpenMap(0);
+        Assert.Equal(0, map.Scroll);
+        var content = game.Object(View + "/Content");
+        var rest = content.LocalPosition.Y;
+
+        game.Host.Input.MousePosition = game.Host.ScreenPointOf(game.Object(View));
+        game.Host.Input.Scroll(-3);
+        game.Host.RunSeconds(1f);
+        Assert.Equal(0, map.Scroll);
+
+        game.Host.Input.Scroll(1);
+        game.Host.RunSeconds(1.5f);
+        var scrolled = map.Scroll;
+        Assert.True(scrolled > 0);
+        Assert.Equal(rest - scrolled, content.LocalPosition.Y, 2);
+
+        game.Play(new WalkthroughStep(StepKind.Drag, View, By: new Vector2(0, -150), Seconds: 0.3f));
+        game.Host.RunSeconds(1f);
+        Assert.True(map.Scroll > scrolled + 140);
+        game.Play(new WalkthroughStep(StepKind.Drag, View, By: new Vector2(0, 800), Seconds: 0.3f));
+        game.Host.RunSeconds(1f);
+        Assert.Equal(0, map.Scroll);
+    }
+
+    static string PointPath(int level) => $"{View}/Content/Path/Level{level}";
+
+    [Theory]
+    [InlineData(2, 1, false, true)]
+    [InlineData(2, 3, false, true)]
+    [InlineData(2, 4, false, false)]
+    [InlineData(2, 4, true, true)]
+    public void A_point_starts_its_level_when_it_is_done_or_open_or_in_test_mode(int lastLevel, int level, bool testMode, bool starts)
+    {
+        var (game, _) = OpenMap(lastLevel, 1, 2);
+        game.Game.TestMode = testMode;
+        game.Tap(PointPath(level));
+        game.Host.RunSeconds(0.2f);
+        Assert.Equal(starts ? "Level" : "Main", game.SceneName);
+        if (starts) Assert.Equal(level, game.Game.CurrentLevel.LevelNumberX);
+    }
+
+    [Fact]
+    public void A_press_that_moved_starts_no_level_and_the_top_point_shows_coming_soon()
+    {
+        var (game, map) = OpenMap(0);
+        game.Play(new WalkthroughStep(StepKind.Drag, PointPath(1), By: new Vector2(0, 50), Seconds: 0.2f));
+        game.Host.RunSeconds(0.3f);
+        Assert.Equal("Main", game.SceneName);
+
+        game.Host.Input.MousePosition = game.Host.ScreenPointOf(game.Object(View));
+        game.Host.Input.Scroll(40);
+        game.Host.RunSeconds(3f);
+        game.Tap(PointPath(map.Points.Count));
+        game.Host.Step(2);
+        Assert.Equal("Shown", game.State("Canvas/ComingSoon"));
+        game.Host.RunSeconds(0.3f);
+        Assert.Equal("Main", game.SceneName);
+    }
+}

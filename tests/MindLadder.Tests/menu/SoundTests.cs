@@ -1,0 +1,71 @@
+using MindLadder.Audio;
+using MindLadder.Engine.Audio;
+using MindLadder.Menu;
+using MindLadder.Tests.Game;
+
+namespace MindLadder.Tests.Menu;
+
+public class SoundTests
+{
+    // Voices end by game time, so a clip's length passes as the frames run.
+    static (GameHarness Game, SilentAudioDevice Device) Start()
+    {
+        SilentAudioDevice device = null!;
+        var game = MenuGame.Start(before: g => g.Engine.Audio = device = new SilentAudioDevice(() => g.Engine.Time.TimeAsDouble));
+        return (game, device);
+    }
+
+    static List<string> Music(SilentAudioDevice device) =>
+        device.Started.Where(s => s.Clip is "MenuMusic" or "LevelMusic").Select(s => s.Clip).ToList();
+
+    [Fact]
+    public void The_music_starts_again_on_every_scene_change_with_the_track_of_the_new_scene()
+    {
+        var (game, device) = Start();
+        Assert.Equal(["MenuMusic"], Music(device));
+        game.Open(1);
+        game.Controller.GoToNextLevel();
+        game.Host.Step(2);
+        game.Controller.GoToMenu(false);
+        game.Host.Step(2);
+        MainController.Instance!.ShowSettings();
+        game.Tap("Canvas/Settings/Card/Language/LanguageButton");
+        game.Tap("Canvas/LanguagePopUp/Card/English");
+        game.Host.Step(2);
+        Assert.Equal(["MenuMusic", "LevelMusic", "LevelMusic", "MenuMusic", "MenuMusic"], Music(device));
+    }
+
+    [Fact]
+    public void A_looping_effect_finishes_its_pass_and_stops_when_the_scene_changes()
+    {
+        var (game, _) = Start();
+        game.Open(1);
+        var clip = game.Game.SfxList.First(s => s.SfxName == SFXType.Proof).clip!;
+        game.Controller.playAudioOnLoop(clip);
+        var source = audioManager.instance!.Audio!;
+        game.Host.RunSeconds(clip.Length * 2.5f);
+        Assert.True(source.IsPlaying);
+
+        game.Controller.GoToMenu(false);
+        game.Host.Step(2);
+        Assert.False(source.Loop);
+        game.Host.RunSeconds(clip.Length + 0.1f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_sound_is_not_repeated_within_a_second_of_its_start_but_another_sound_plays_at_once()
+    {
+        var (game, device) = Start();
+        int Count(string clip) => device.Started.Count(s => s.Clip == clip);
+        game.Tap("Canvas/Main/SettingsButton");
+        game.Tap("Canvas/Settings/Back");
+        Assert.Equal(1, Count("Click"));
+
+        game.Tap("Canvas/Main/TabBar/Tab1");
+        Assert.Equal(1, Count("Tab"));
+        game.Host.RunSeconds(1f);
+        game.Tap("Canvas/Main/SettingsButton");
+        Assert.Equal(2, Count("Click"));
+    }
+}
