@@ -65,7 +65,7 @@ public sealed class GameLauncher(CommandLine options)
         var frames = 0;
         void Frame()
         {
-            engine.Frame(FixedFrame);
+            Step(engine);
             frames++;
             if (!options.RealTime) return;
             var ahead = frames * FixedFrame - clock.Elapsed.TotalSeconds;
@@ -85,7 +85,7 @@ public sealed class GameLauncher(CommandLine options)
         engine.Screen.Height = height;
         var input = new SimulatedInput();
         engine.InputDevice = input;
-        for (var i = 0; i < 3; i++) engine.Frame(FixedFrame);
+        for (var i = 0; i < 3; i++) Step(engine);
         var scripted = options.PlayThrough || walkthrough is not null;
         // With a walkthrough, --frames stops it part way, to show a gesture in progress.
         var limit = scripted && options.Frames > 0 ? options.Frames : int.MaxValue;
@@ -93,12 +93,20 @@ public sealed class GameLauncher(CommandLine options)
         foreach (var _ in Script(engine, input, content, walkthrough))
         {
             if (played++ >= limit) break;
-            engine.Frame(FixedFrame);
+            Step(engine);
         }
         var settle = scripted ? (limit == int.MaxValue ? 30 : 1) : options.Frames > 0 ? options.Frames : 90;
-        host.SaveScreenshot(engine, png, settle, FixedFrame, width, height);
+        for (var i = 0; i < settle; i++) Step(engine);
+        host.Renderer.SavePng(engine, png);
         Log.Info($"screenshot saved: {png}");
         return 0;
+    }
+
+    // Frames of fixed length; a scene read in the background is waited for, so pictures do not depend on the machine's speed.
+    static void Step(GameEngine engine)
+    {
+        while (engine.Scenes.IsLoading) Thread.Sleep(1);
+        engine.Frame(FixedFrame);
     }
 
     void RunWindow(GameEngine engine, DesktopHost host, string content, string? walkthrough)

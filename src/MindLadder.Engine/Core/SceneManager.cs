@@ -15,6 +15,9 @@ public sealed class SceneManager
     internal SceneManager(GameEngine engine) => this.engine = engine;
 
     public ISceneLibrary? Library { get; set; }
+
+    /// <summary>A scene is being read in the background and is not ready yet.</summary>
+    public bool IsLoading => pendingAsync is { Preparing.IsCompleted: false };
     public Scene? ActiveScene { get; private set; }
     public Scene KeptScene => kept;
 
