@@ -10,6 +10,7 @@ namespace MindLadder.Desktop;
 public sealed class GameLauncher(CommandLine options)
 {
     const float FixedFrame = 1f / 60f;
+    bool launchesLevel;
 
     public int Run()
     {
@@ -22,6 +23,7 @@ public sealed class GameLauncher(CommandLine options)
         var engine = new GameEngine { Platform = new DesktopPlatform() };
         var walkthrough = WalkthroughFor(content);
         var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level };
+        launchesLevel = launch.StartLevel > 0;
         GameSetup.Start(engine, content, store, preferences, launch);
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))
             throw new ArgumentException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
@@ -33,10 +35,10 @@ public sealed class GameLauncher(CommandLine options)
             Height = options.Size?.Height,
             Multisampling = !options.Benchmark,
         });
-        using var audio = new RaylibAudio();
-        engine.Audio = audio;
         if (options.Benchmark) return new BenchmarkRun(engine, host).Run();
         if (options.Screenshot is { } png) return Screenshot(engine, host, content, walkthrough.File, png);
+        using var audio = new RaylibAudio();
+        engine.Audio = audio;
         RunWindow(engine, host, content, walkthrough.File);
         return 0;
     }
@@ -54,7 +56,9 @@ public sealed class GameLauncher(CommandLine options)
         var pilot = new Autopilot(engine, input, content);
         pilot.Report += line => Log.Info(line);
         if (options.PlayThrough) return pilot.PlayChain();
-        return walkthrough is null ? Array.Empty<int>() : pilot.PlayLevel(Walkthrough.Load(walkthrough));
+        if (walkthrough is null) return Array.Empty<int>();
+        var steps = Walkthrough.Load(walkthrough);
+        return launchesLevel ? pilot.PlayLevel(steps) : pilot.PlaySteps(steps);
     }
 
     int RunHeadless(GameEngine engine, string content, string? walkthrough)

@@ -33,6 +33,15 @@ public sealed class Autopilot(GameEngine engine, SimulatedInput input, string co
         Report?.Invoke(WinBoardOpen ? $"level {GameManager.Instance.CurrentLevel.LevelNumberX} solved" : "the win board did not open");
     }
 
+    /// <summary>Plays steps on whatever is on screen (the menus, for instance), once a scene is up.</summary>
+    public IEnumerable<int> PlaySteps(Walkthrough walkthrough)
+    {
+        foreach (var f in WaitFor(() => engine.Scenes.ActiveScene is { Name: not "Startup" }, 20)) yield return f;
+        runner.StepStarted += Announce;
+        foreach (var f in runner.Play(walkthrough.Steps)) yield return f;
+        runner.StepStarted -= Announce;
+    }
+
     /// <summary>Plays every level from the current one to the last, moving on with the win board's Next button.</summary>
     public IEnumerable<int> PlayChain()
     {
