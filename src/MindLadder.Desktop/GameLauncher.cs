@@ -34,6 +34,7 @@ public sealed class GameLauncher(CommandLine options)
             Width = options.Size?.Width,
             Height = options.Size?.Height,
             Multisampling = !options.Benchmark,
+            Icon = new Sprite(Path.Combine(content, "ui", "logo_mark.svg")),
         });
         if (options.Benchmark) return new BenchmarkRun(engine, host).Run();
         if (options.Screenshot is { } png) return Screenshot(engine, host, content, walkthrough.File, png);

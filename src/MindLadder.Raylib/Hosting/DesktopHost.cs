@@ -31,7 +31,24 @@ public sealed class DesktopHost : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(180, 320);
         PlaceWindow();
+        if (this.options.Icon is { } icon) SetIcon(icon);
         Renderer = new RaylibRenderer();
+    }
+
+    static unsafe void SetIcon(Sprite icon)
+    {
+        using var svg = new SvgLibrary();
+        using var bitmap = svg.Rasterize(icon.Path, 128, 128, grayscale: false);
+        if (bitmap is null) return;
+        var image = new Raylib_cs.Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = bitmap.Width,
+            Height = bitmap.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rl.SetWindowIcon(image);
     }
 
     public RaylibRenderer Renderer { get; }

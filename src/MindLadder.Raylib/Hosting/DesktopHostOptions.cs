@@ -15,6 +15,8 @@ public sealed class DesktopHostOptions
     /// little else there is; software GL (llvmpipe) pays several milliseconds a frame for it at 1080 × 1920.
     /// </summary>
     public bool Multisampling { get; init; } = true;
+    /// <summary>The window's icon.</summary>
+    public Sprite? Icon { get; init; }
     /// <summary>Drawn for each extra finger; by default the resources' "finger_dot" picture, else a translucent circle.</summary>
     public Sprite? FingerDot { get; init; }
 }

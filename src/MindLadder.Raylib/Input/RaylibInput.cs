@@ -35,6 +35,8 @@ public sealed class RaylibInput : IInputDevice
     // The left press that pinned or lifted a finger is not a touch of the mouse finger, until it is released.
     bool pinning;
     int secondFinger;
+    // A tap shorter than a frame (a touchpad tap, a scripted click) is held for one frame, then released.
+    bool quickTapHeld;
 
     /// <summary>The game view in the window; the host keeps it current.</summary>
     public GameViewport View { get; set; }
@@ -64,6 +66,12 @@ public sealed class RaylibInput : IInputDevice
             pinning = true;
         }
         var left = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (!left && Rl.IsMouseButtonPressed(MouseButton.Left) && !quickTapHeld)
+        {
+            left = true;
+            quickTapHeld = true;
+        }
+        else quickTapHeld = false;
         if (!left) pinning = false;
         raw.MouseHeld[0] = left && !pinning;
         raw.MouseHeld[1] = Rl.IsMouseButtonDown(MouseButton.Right);
