@@ -145,15 +145,17 @@ public sealed class WalkthroughRunner(GameEngine engine, SimulatedInput input)
         input.SetMouseButton(0, true);
         yield return 0;
         // A drag begins once the pointer passes the threshold, and the object keeps that distance behind; keep it small.
+        var start = from;
         if (to != from)
         {
-            input.MousePosition = from + Vector2.Normalize(to - from) * (engine.Pointer.DragThreshold + 1);
+            start = from + Vector2.Normalize(to - from) * MathF.Min(engine.Pointer.DragThreshold + 1, Vector2.Distance(from, to));
+            input.MousePosition = start;
             yield return 0;
         }
         var frames = Math.Max(6, Frames(seconds));
         for (var i = 1; i <= frames; i++)
         {
-            input.MousePosition = Vector2.Lerp(from, to, (float)i / frames);
+            input.MousePosition = Vector2.Lerp(start, to, (float)i / frames);
             yield return 0;
         }
         yield return 0;

@@ -68,7 +68,9 @@ public sealed class GameHarness
         var folder = Directory.CreateTempSubdirectory("ml-level-").FullName;
         var path = Path.Combine(folder, "level.json");
         File.WriteAllText(path, json);
-        Game.LevelsList[number - 1].LevelTemplate = new LevelTemplate(path);
+        var record = Game.LevelsList.FirstOrDefault(l => l.LevelNumber == number)
+                     ?? throw new ArgumentException($"level {number} is not in the catalogue");
+        record.LevelTemplate = new LevelTemplate(path);
     }
 
     /// <summary>Opens a level as the command line does and waits until it is on screen.</summary>
