@@ -29,6 +29,7 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host)
         Console.WriteLine($"draw at 1080 x 1920:                    {draw:F2} ms   (target < 8 ms)");
         Console.WriteLine($"allocations per frame at rest:          {bytes:F1} bytes (target 0)");
         Console.WriteLine($"peak memory of the windowed game:       {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB  (target < 250 MB)");
+        Console.WriteLine($"  now {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB, of which the managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):F0} MB");
         return 0;
     }
 
