@@ -18,7 +18,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
 
     public const string Usage = """
-        mindladder [options]
+        ./play.sh [options]
           --level N            open level N (its folder number) directly
           --walkthrough W      play a walkthrough: a level number (its own walkthrough; opens that level), or a steps file
           --play-through       play every level from the next unsolved one to the last, pressing Next after each

@@ -74,7 +74,7 @@ public sealed class RoutineScheduler
                     r.Frames.Push(nested);
                     continue;
                 case WaitSeconds w:
-                    r.ResumeAt = engine.Time.TimeAsDouble + w.Seconds;
+                    r.ResumeAt = engine.Time.TimeAsDouble + w.Duration;
                     r.NotBeforeFrame = engine.Time.FrameCount + 1;
                     return;
                 case WaitUntil u:

@@ -10,7 +10,7 @@ public abstract class Wait
 
 public sealed class WaitSeconds(float seconds) : Wait
 {
-    public float Seconds { get; } = seconds;
+    public float Duration { get; } = seconds;
 }
 
 public sealed class WaitUntil(Func<bool> condition) : Wait

@@ -18,7 +18,7 @@ public sealed class LevelMapPoint : Component, IPointerDownHandler, IPointerUpHa
     public Engine.Text? Number;
 
     public int Level { get; private set; }
-    public Look State { get; private set; }
+    public Look Appearance { get; private set; }
 
     Vector3 rest = Vector3.One;
     bool pressed;
@@ -26,7 +26,7 @@ public sealed class LevelMapPoint : Component, IPointerDownHandler, IPointerUpHa
     public void Show(int level, Look look)
     {
         Level = level;
-        State = look;
+        Appearance = look;
         var digits = level.ToString(CultureInfo.InvariantCulture);
         if (Number is not null) Number.text = Dictionary.CurrentLanguage == Languages.Arabic ? ArabicShaper.Shape(digits) : digits;
         Done?.SetActive(look == Look.Done);
@@ -58,8 +58,8 @@ public sealed class LevelMapPoint : Component, IPointerDownHandler, IPointerUpHa
     {
         if (e.IsDragging) return;
         var game = GameManager.Instance;
-        if (State == Look.Soon) game.ComingSoonShow();
-        else if (State != Look.Locked || game.TestMode) game.OnLevelButtonClick(Level);
+        if (Appearance == Look.Soon) game.ComingSoonShow();
+        else if (Appearance != Look.Locked || game.TestMode) game.OnLevelButtonClick(Level);
     }
 
     void Release()

@@ -37,6 +37,6 @@ public class ChainTests
         game.Host.Step(2);
         Assert.Equal($"Level {max}", game.Get<MirvComponents.MirvText>("Canvas/Main/NextLevelPill/NextLevel").text);
         Assert.All(game.Get<LevelMapView>("Canvas/Main/Map/View").Points.SkipLast(1),
-            p => Assert.Equal(LevelMapPoint.Look.Done, p.State));
+            p => Assert.Equal(LevelMapPoint.Look.Done, p.Appearance));
     }
 }

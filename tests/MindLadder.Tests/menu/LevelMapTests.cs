@@ -26,8 +26,8 @@ public class LevelMapTests
         Assert.Equal(Enumerable.Range(1, max + 1), map.Points.Select(p => p.Level));
         Assert.Equal(
             new[] { LevelMapPoint.Look.Done, LevelMapPoint.Look.Open, LevelMapPoint.Look.Done, LevelMapPoint.Look.Open, LevelMapPoint.Look.Locked },
-            map.Points.Take(5).Select(p => p.State));
-        Assert.Equal(LevelMapPoint.Look.Soon, map.Points[^1].State);
+            map.Points.Take(5).Select(p => p.Appearance));
+        Assert.Equal(LevelMapPoint.Look.Soon, map.Points[^1].Appearance);
         var marker = game.Object("Canvas/Main/Map/View/Content/Marker");
         Assert.True(marker.ActiveSelf);
         Assert.Equal(map.Points[3].Object.Position.X, marker.Position.X, 1);
@@ -47,7 +47,7 @@ public class LevelMapTests
 
         var again = MenuGame.Start(store);
         Assert.True(LevelMapProgress.IsComplete(2));
-        Assert.Equal(LevelMapPoint.Look.Done, again.Get<LevelMapView>("Canvas/Main/Map/View").Points[1].State);
+        Assert.Equal(LevelMapPoint.Look.Done, again.Get<LevelMapView>("Canvas/Main/Map/View").Points[1].Appearance);
         LevelMapProgress.Reset();
         Assert.Empty(LevelMapProgress.Completed);
     }
