@@ -58,18 +58,7 @@ public sealed partial class LevelDesignAssistant : Component
 
     protected override void Start()
     {
-        if (audioManager.instance is { } sfx)
-        {
-            sfx.SfxOn = SfxOn;
-            sfx.SfxOff = SfxOff;
-            sfx.SetSfxSprite();
-        }
-        if (MusicManager.instance is { } music)
-        {
-            music.MusicOn = MusicOn;
-            music.MusicOff = MusicOff;
-            music.SetMusicSprite();
-        }
+        AudioIndicators.Attach(SfxOn, SfxOff, MusicOn, MusicOff);
         TouchCounter = 0;
         IsLevelFinished = false;
         HintShowed = false;

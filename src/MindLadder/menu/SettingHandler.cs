@@ -19,18 +19,7 @@ public sealed class SettingHandler : Component
 
     protected override void Start()
     {
-        if (audioManager.instance is { } sfx)
-        {
-            sfx.SfxOn = SfxOn;
-            sfx.SfxOff = SfxOff;
-            sfx.SetSfxSprite();
-        }
-        if (MusicManager.instance is { } music)
-        {
-            music.MusicOn = MusicOn;
-            music.MusicOff = MusicOff;
-            music.SetMusicSprite();
-        }
+        AudioIndicators.Attach(SfxOn, SfxOff, MusicOn, MusicOff);
     }
 
     public void onSfxClick()
