@@ -36,8 +36,8 @@ shot level-1-win-board "$(fresh b)" --language EN --walkthrough 1
 shot level-help-overlay "$(fresh c)" --language EN --level 1 --walkthrough $steps/level-help.json
 
 # Gestures half done
-for shot in "drag-midway 13 16" "scratch-off-half-done 16 28" "pinch 40 75" "tilted-with-indicator 24 40"; do
-  set -- $shot
+for gesture in "drag-midway 13 16" "scratch-off-half-done 16 28" "pinch 40 75" "tilted-with-indicator 24 40"; do
+  set -- $gesture
   [ -d "content/levels/$(printf %03d "$2")" ] && shot "gesture-$1" "$(fresh "g$2")" --language EN --walkthrough "$2" --frames "$3"
 done
 
