@@ -40,9 +40,6 @@ public sealed class GameEngine
     public Camera? MainCamera { get; internal set; }
     internal List<Animator> Animators { get; } = new();
 
-    /// <summary>Live components, for diagnostics and tests.</summary>
-    public int LiveComponentCount => live.Count;
-
     /// <summary>Makes this engine the one components talk to (hosts with several engines, such as tests).</summary>
     public void MakeCurrent() => Current = this;
 

@@ -8,11 +8,6 @@ public sealed class GameTime
     public float Time => (float)TimeAsDouble;
     public long FrameCount { get; private set; }
 
-    /// <summary>Wall-clock seconds since the engine started, for things that must not follow game time.</summary>
-    public double RealTime => clock.Elapsed.TotalSeconds;
-
-    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
-
     internal void Advance(float delta)
     {
         DeltaTime = delta;
