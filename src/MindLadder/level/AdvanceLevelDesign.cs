@@ -48,8 +48,7 @@ public sealed class AdvanceLevelDesign : Component
     bool finished;
     Vector2 pressPoint;
 
-    static LevelDesignAssistant Controller => LevelDesignAssistant.instance
-        ?? throw new InvalidOperationException("a motion component needs the level controller");
+    static LevelDesignAssistant Controller => LevelDesignAssistant.Required;
 
     protected override void Start()
     {

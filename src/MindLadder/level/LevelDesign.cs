@@ -81,8 +81,7 @@ public sealed partial class LevelDesign : Component
     int tappedCount;
     bool OnHoldDone;
 
-    static LevelDesignAssistant Controller => LevelDesignAssistant.instance
-        ?? throw new InvalidOperationException("an interaction component needs the level controller");
+    static LevelDesignAssistant Controller => LevelDesignAssistant.Required;
 
     protected override void Start()
     {

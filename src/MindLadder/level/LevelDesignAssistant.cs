@@ -42,6 +42,10 @@ public sealed partial class LevelDesignAssistant : Component
 
     public static LevelDesignAssistant? instance { get; private set; }
 
+    /// <summary>The controller of the level on screen, for components that cannot work without one.</summary>
+    public static LevelDesignAssistant Required => instance
+        ?? throw new InvalidOperationException("this component works only inside a level");
+
     int TouchCounter;
     int TimerToResetTouchCounter;
     bool IsLevelFinished;

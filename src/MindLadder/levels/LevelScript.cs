@@ -11,8 +11,7 @@ public abstract class LevelScript : Component
 {
     bool finished;
 
-    protected static LevelDesignAssistant Controller => LevelDesignAssistant.instance
-        ?? throw new InvalidOperationException("a level script needs the level controller");
+    protected static LevelDesignAssistant Controller => LevelDesignAssistant.Required;
 
     /// <summary>The flag exists and is true.</summary>
     protected static bool IsSet(string flag) => Controller.GetFlag(new[] { flag });

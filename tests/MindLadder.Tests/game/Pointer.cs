@@ -6,6 +6,13 @@ namespace MindLadder.Tests.Game;
 /// <summary>Drives the simulated mouse in world units, frame by frame, for tests that need exact pointer positions.</summary>
 public sealed class Pointer(GameHarness game)
 {
+    /// <summary>A game showing a level of the given objects, with a pointer to drive it.</summary>
+    public static (GameHarness Game, Pointer Pointer) OnLevel(params string[] objects)
+    {
+        var game = GameHarness.WithLevel(objects);
+        return (game, new Pointer(game));
+    }
+
     Vector2 Screen(Vector2 world) => ToVector2(game.Engine.MainCamera!.WorldToScreenPoint(new Vector3(world, 0)));
 
     static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);

@@ -7,11 +7,7 @@ namespace MindLadder.Tests.Interaction;
 /// <summary>Drags, swipes, axis drags, erase, fade and pinches, through the same input path as the player's.</summary>
 public class InteractionGestureTests
 {
-    static (GameHarness Game, Pointer Pointer) Open(params string[] objects)
-    {
-        var game = GameHarness.WithLevel(objects);
-        return (game, new Pointer(game));
-    }
+    static (GameHarness Game, Pointer Pointer) Open(params string[] objects) => Pointer.OnLevel(objects);
 
     static int Reactions(GameHarness game) => game.Controller.FlagExist("Hit") ? (int)game.Controller.flag.Count(f => f.Key.StartsWith("Hit")) : 0;
 

@@ -8,11 +8,7 @@ namespace MindLadder.Tests.Interaction;
 /// <summary>Device motion (orientation, shake, two-finger swipe), glue and the finish marks.</summary>
 public class MotionStickMarkTests
 {
-    static (GameHarness Game, Pointer Pointer) Open(params string[] objects)
-    {
-        var game = GameHarness.WithLevel(objects);
-        return (game, new Pointer(game));
-    }
+    static (GameHarness Game, Pointer Pointer) Open(params string[] objects) => Pointer.OnLevel(objects);
 
     static string Motion(string fields) => LevelJson.Box("Phone",
         $"{{ \"type\": \"AdvanceLevelDesign\", {fields}, \"SetFlag\": true, \"FlagNameToSet\": \"Hit\", \"SetTrueOrFalse\": true }}");
