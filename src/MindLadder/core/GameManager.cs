@@ -53,6 +53,19 @@ public sealed partial class GameManager : Component
         }
         Instance = this;
         SurviveSceneChanges();
+        FillCatalogue();
+    }
+
+    /// <summary>
+    /// Without a catalogue in the scene data, the level folders are the catalogue; the chain (and so <see cref="MaxLevel"/>
+    /// and <see cref="LastLevelNumber"/> unless given) ends where the first gap begins. Levels built beyond it open directly.
+    /// </summary>
+    void FillCatalogue()
+    {
+        if (LevelsList.Count == 0) LevelsList = LevelCatalogue.Read(GameServices.ContentRoot);
+        var end = LevelCatalogue.ChainEnd(LevelsList);
+        if (MaxLevel == 0) MaxLevel = end;
+        if (LastLevelNumber == 0) LastLevelNumber = end;
     }
 
     protected override void Start()

@@ -53,7 +53,19 @@ public sealed partial class LevelDesignAssistant : Component
 
     public bool LevelFinished => IsLevelFinished;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        if (Quotes.Count == 0) FillQuotes();
+    }
+
+    /// <summary>Without owners in the scene data, each catalogue level's owner comes from the level texts of the current language.</summary>
+    void FillQuotes()
+    {
+        if (GameManager.Instance is not { IsLive: true } game || Dictionary.Instance is not { IsLive: true } texts) return;
+        foreach (var level in game.LevelsList)
+            Quotes.Add(new OwnerText { LevelNumber = level.LevelNumber, Owner = texts.GetQuoteOwner(level.LevelNumber) });
+    }
 
     protected override void OnDestroy()
     {

@@ -15,6 +15,8 @@ public sealed class Dictionary : Component
     public List<string> QuestionsFileList = new();
     public List<string> HintsFileList = new();
     public List<string> QuotesFileList = new();
+    /// <summary>Who said each level's quote, in each language; a level without a line in the current language falls back to English.</summary>
+    public List<string> QuoteOwnersFileList = new();
     /// <summary>The vocabulary XML, by path under the content folder.</summary>
     public string LanguageXmlFile = "";
     /// <summary>Font families for the renderer; empty means its default font.</summary>
@@ -126,9 +128,17 @@ public sealed class Dictionary : Component
 
     public string GetQuote(int LevelNum) => LevelText(QuotesFileList, LevelNum, false);
 
-    string LevelText(List<string> list, int level, bool mayBePicture)
+    /// <summary>The owner of a level's quote in the current language, else in English; empty when neither file has it.</summary>
+    public string GetQuoteOwner(int LevelNum)
     {
-        var language = CurrentLanguage;
+        var owner = LevelText(QuoteOwnersFileList, LevelNum, false);
+        return owner.Length > 0 || CurrentLanguage == Languages.English ? owner : LevelText(QuoteOwnersFileList, LevelNum, false, Languages.English);
+    }
+
+    string LevelText(List<string> list, int level, bool mayBePicture) => LevelText(list, level, mayBePicture, CurrentLanguage);
+
+    string LevelText(List<string> list, int level, bool mayBePicture, Languages language)
+    {
         var code = GetLang(language);
         foreach (var path in list)
         {
