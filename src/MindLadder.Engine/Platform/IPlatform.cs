@@ -9,4 +9,6 @@ public interface IPlatform
     void OpenUrl(string url);
     string Clipboard { get; set; }
     void Quit();
+    /// <summary>The machine's local time now; headless hosts let a test set it.</summary>
+    DateTime LocalNow { get; }
 }

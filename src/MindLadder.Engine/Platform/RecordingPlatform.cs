@@ -10,6 +10,7 @@ public sealed class RecordingPlatform : IPlatform
     public string Clipboard { get; set; } = "";
     public List<string> OpenedUrls { get; } = new();
     public bool QuitRequested { get; private set; }
+    public DateTime LocalNow { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
     public void Quit() => QuitRequested = true;

@@ -24,6 +24,8 @@ public sealed class DesktopPlatform : IPlatform
     public bool QuitRequested { get; private set; }
 
     /// <summary>The system clipboard while the window is open; a clipboard of its own before that.</summary>
+    public DateTime LocalNow => DateTime.Now;
+
     public string Clipboard
     {
         get => Rl.IsWindowReady() ? Rl.GetClipboardText_() ?? "" : clipboard;

@@ -11,4 +11,6 @@ public static class GameServices
     /// <summary>The folder holding scenes, levels, art and texts.</summary>
     public static string ContentRoot { get; set; } = "content";
     public static LaunchOptions Launch { get; set; } = new();
+    /// <summary>The chance of level scripts; tests and walkthroughs fix its seed.</summary>
+    public static IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
 }

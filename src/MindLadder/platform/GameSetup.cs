@@ -27,6 +27,7 @@ public static class GameSetup
         GameServices.Preferences = preferences;
         GameServices.ContentRoot = Path.GetFullPath(contentRoot);
         GameServices.Launch = launch ?? new LaunchOptions();
+        GameServices.Random = GameServices.Launch.RandomSeed is { } seed ? new SeededRandomSource(seed) : SeededRandomSource.FromClock();
         LevelExtensions.ForgetCache();
         var loader = CreateLoader(contentRoot);
         LevelTemplate.Loader = loader;

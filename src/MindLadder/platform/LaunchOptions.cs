@@ -5,4 +5,6 @@ public sealed class LaunchOptions
 {
     /// <summary>The level's own number (its folder) to open directly, or 0 for the menu.</summary>
     public int StartLevel { get; set; }
+    /// <summary>A fixed seed for the chance of level scripts (walkthroughs and tests), or none for a new sequence each run.</summary>
+    public uint? RandomSeed { get; set; }
 }

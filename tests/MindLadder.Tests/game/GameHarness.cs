@@ -27,7 +27,7 @@ public sealed class GameHarness
             Preferences.SetString("Language", "EN");
             Preferences.Save();
         }
-        GameSetup.Start(Host.Engine, ContentRoot, Store, Preferences, new LaunchOptions { StartLevel = startLevel });
+        GameSetup.Start(Host.Engine, ContentRoot, Store, Preferences, new LaunchOptions { StartLevel = startLevel, RandomSeed = 1 });
         Runner = new WalkthroughRunner(Host.Engine, Host.Input);
         if (firstLaunch) Host.Step(3);
         else Assert.True(RunUntilAnswered(() => SceneName == (startLevel > 0 ? "Level" : "Main"), 20),
