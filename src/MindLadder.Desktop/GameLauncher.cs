@@ -16,11 +16,11 @@ public sealed class GameLauncher(CommandLine options)
     {
         var dataFolder = options.DataFolder ?? DataFolders.Default();
         Directory.CreateDirectory(dataFolder);
-        using var log = new LogFile(Path.Combine(dataFolder, "mind-ladder.log"));
+        var engine = new GameEngine { Platform = new DesktopPlatform() };
+        using var log = new LogFile(Path.Combine(dataFolder, "mind-ladder.log"), engine);
         var content = ContentLocator.Find(options.ContentFolder);
         using var store = new SqlitePersistentStore(Path.Combine(dataFolder, "saved-game.db"));
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"));
-        var engine = new GameEngine { Platform = new DesktopPlatform() };
         var walkthrough = WalkthroughFor(content);
         var scriptedRun = options.PlayThrough || walkthrough.File is not null;
         var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level, RandomSeed = scriptedRun ? 1u : null };

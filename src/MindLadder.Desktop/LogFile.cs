@@ -6,11 +6,13 @@ namespace MindLadder.Desktop;
 public sealed class LogFile : IDisposable
 {
     readonly StreamWriter writer;
+    readonly GameEngine engine;
 
-    public LogFile(string path)
+    public LogFile(string path, GameEngine engine)
     {
         writer = new StreamWriter(path, append: false) { AutoFlush = true };
-        Log.Written += Write;
+        this.engine = engine;
+        engine.Logged += Write;
     }
 
     void Write(LogLevel level, string message)
@@ -22,7 +24,7 @@ public sealed class LogFile : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= Write;
+        engine.Logged -= Write;
         writer.Dispose();
     }
 }

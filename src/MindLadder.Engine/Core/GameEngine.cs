@@ -22,8 +22,29 @@ public sealed class GameEngine
         View = new ViewWalker(this);
     }
 
+    // The only static state of the game: which engine this flow of work belongs to. Each engine sets it while it runs a
+    // frame, and it flows into the tasks started from there, so engines side by side (tests) never see each other.
+    static readonly AsyncLocal<GameEngine?> current = new();
+
     /// <summary>The engine that components of the running game talk to.</summary>
-    public static GameEngine Current { get; private set; } = null!;
+    public static GameEngine Current
+    {
+        get => current.Value!;
+        private set => current.Value = value;
+    }
+
+    /// <summary>This engine's long-lived services: the game's managers and its outside services.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Every log line written while this engine is current; without a listener lines go to standard error.</summary>
+    public event Action<LogLevel, string>? Logged;
+
+    internal bool TryLog(LogLevel level, string message)
+    {
+        if (Logged is not { } sink) return false;
+        sink(level, message);
+        return true;
+    }
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();

@@ -10,9 +10,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Sprite shown while pressed; without one the button shrinks a little.</summary>
     public Sprite? PressedSprite;
 
-    /// <summary>Raised before every click, for the click sound.</summary>
-    public static event Action<Button>? Clicked;
-
     Sprite? normalSprite;
     Vector3 normalScale;
     bool pressed;
@@ -42,7 +39,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerClick(PointerEventData e)
     {
         if (!Interactable) return;
-        Clicked?.Invoke(this);
         onClick.Invoke();
     }
 

@@ -5,7 +5,7 @@ namespace MindLadder.Ads;
 /// <summary>Interstitial advertisements; none is shown until an ad network is connected.</summary>
 public sealed class AppodealIntrestitial : Component
 {
-    public static AppodealIntrestitial? Instance { get; private set; }
+    public static AppodealIntrestitial? Instance { get => ServiceRegistry.FindCurrent<AppodealIntrestitial>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Awake() => Instance = this;
 

@@ -14,7 +14,7 @@ public sealed class AppodealReward : Component
     public Engine.Text? Countdown;
     public float VideoSeconds = 5f;
 
-    public static AppodealReward? Instance { get; private set; }
+    public static AppodealReward? Instance { get => ServiceRegistry.FindCurrent<AppodealReward>(); private set => ServiceRegistry.SetCurrent(value); }
 
     Action? pending;
 

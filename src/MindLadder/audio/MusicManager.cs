@@ -13,7 +13,7 @@ public sealed class MusicManager : Component
     public SceneObject? MusicOn;
     public SceneObject? MusicOff;
 
-    public static MusicManager? instance { get; private set; }
+    public static MusicManager? instance { get => ServiceRegistry.FindCurrent<MusicManager>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Start()
     {

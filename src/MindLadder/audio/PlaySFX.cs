@@ -11,7 +11,7 @@ public sealed class PlaySFX : Component
     public AudioClip? clip;
     public PlayType PlayOn;
 
-    public static PlaySFX? Instance { get; private set; }
+    public static PlaySFX? Instance { get => ServiceRegistry.FindCurrent<PlaySFX>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Start()
     {

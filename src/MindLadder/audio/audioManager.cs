@@ -15,7 +15,7 @@ public sealed class audioManager : Component
     public SceneObject? SfxOn;
     public SceneObject? SfxOff;
 
-    public static audioManager? instance { get; private set; }
+    public static audioManager? instance { get => ServiceRegistry.FindCurrent<audioManager>(); private set => ServiceRegistry.SetCurrent(value); }
 
     AudioClip? lastplayed;
 

@@ -31,7 +31,7 @@ public sealed partial class GameManager : Component
     public List<SFXStruc> SfxList = new();
     public List<Levels> LevelsList = new();
 
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager Instance { get => ServiceRegistry.FindCurrent<GameManager>()!; private set => ServiceRegistry.SetCurrent(value); }
 
     public Levels CurrentLevel = Levels.Empty;
     public bool ShowLevel;
@@ -107,7 +107,7 @@ public sealed partial class GameManager : Component
         yield return Wait.Seconds(0.1f);
         if (DataBase.ClickedOnTabs) yield break;
         var record = FindByDisplayedNumber(LevelNumber);
-        if (LastLevelNumber < LevelNumber)
+        if (LastLevelNumber < LevelNumber && !(TestMode && record.LevelTemplate is not null))
         {
             MainManager.Instance?.ComingSoonAnimation?.SetTrigger("Show");
             yield break;
@@ -116,6 +116,9 @@ public sealed partial class GameManager : Component
         DataBase.Instance.GameCount += 1;
         Engine.Scenes.LoadScene("Level");
     }
+
+    /// <summary>The last number the level list shows: the chain's end, and in <see cref="TestMode"/> the levels built beyond it.</summary>
+    public int LastListedLevel => TestMode && LevelsList.Count > 0 ? Math.Max(MaxLevel, LevelsList.Max(l => l.LevelNumber)) : MaxLevel;
 
     /// <summary>The first catalogue record whose displayed number is <paramref name="displayed"/>, or the empty record.</summary>
     public Levels FindByDisplayedNumber(int displayed)

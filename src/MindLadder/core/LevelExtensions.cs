@@ -12,26 +12,34 @@ public static class LevelExtensions
     public const int LastManualLevel = 20;
     const string Key = "MappedUserLevels";
 
-    static int[]? cache;
+    /// <summary>The running game's copy of the stored order, read once.</summary>
+    sealed class OrderCache
+    {
+        public int[] Levels = Array.Empty<int>();
+    }
+
+    static OrderCache Cache => (ServiceRegistry.Current ?? throw new InvalidOperationException("no engine is running"))
+        .GetOrAdd(static () => new OrderCache());
 
     static int[] MappedUserLevels
     {
         get
         {
-            if (cache is null || cache.Length == 0) cache = GameServices.Store.Load(Key, Array.Empty<int>());
-            return cache;
+            var cache = Cache;
+            if (cache.Levels.Length == 0) cache.Levels = GameServices.Store.Load(Key, Array.Empty<int>());
+            return cache.Levels;
         }
         set
         {
             GameServices.Store.Save(Key, value);
-            cache = value;
+            Cache.Levels = value;
         }
     }
 
     static int RandomLevels => GameManager.Instance.MaxLevel - LastManualLevel;
 
     /// <summary>Forgets the cached order, as a new run of the game would.</summary>
-    public static void ForgetCache() => cache = null;
+    public static void ForgetCache() => ServiceRegistry.Current?.Set<OrderCache>(null);
 
     public static int MappedLevel(int levelNumber)
     {

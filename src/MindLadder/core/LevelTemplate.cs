@@ -6,16 +6,15 @@ namespace MindLadder.Core;
 /// <summary>A level's object tree in its own file, read on first use and kept as a template for every visit.</summary>
 public sealed class LevelTemplate
 {
-    static SceneFileLoader? loader;
     SceneObject? root;
 
     public LevelTemplate(string path) => Path = path;
 
-    /// <summary>The reader used for level files; set by the host with the scene reader.</summary>
+    /// <summary>The running game's reader of level files; set by the host with the scene reader.</summary>
     public static SceneFileLoader Loader
     {
-        get => loader ?? throw new InvalidOperationException("no level reader configured");
-        set => loader = value;
+        get => ServiceRegistry.FindCurrent<SceneFileLoader>() ?? throw new InvalidOperationException("no level reader configured");
+        set => ServiceRegistry.SetCurrent(value);
     }
 
     /// <summary>The file, relative to the content folder.</summary>

@@ -40,7 +40,7 @@ public sealed partial class LevelDesignAssistant : Component
 
     public readonly Dictionary<string, bool> flag = new();
 
-    public static LevelDesignAssistant? instance { get; private set; }
+    public static LevelDesignAssistant? instance { get => ServiceRegistry.FindCurrent<LevelDesignAssistant>(); private set => ServiceRegistry.SetCurrent(value); }
 
     /// <summary>The controller of the level on screen, for components that cannot work without one.</summary>
     public static LevelDesignAssistant Required => instance

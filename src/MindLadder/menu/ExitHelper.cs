@@ -14,7 +14,7 @@ public sealed class ExitHelper : Component
     public Animator? RatingPopup;
     public SceneObject? LangPopup;
 
-    public static ExitHelper? instance { get; private set; }
+    public static ExitHelper? instance { get => ServiceRegistry.FindCurrent<ExitHelper>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Start() => instance = this;
 

@@ -35,7 +35,7 @@ public sealed class LevelListManager : Component, IBeginDragHandler, IEndDragHan
     {
         if (LevelPagesList.Count == 0) return;
         var first = LevelPagesList[0];
-        var pages = GameManager.Instance.MaxLevel / LevelsPerPage + 1;
+        var pages = GameManager.Instance.LastListedLevel / LevelsPerPage + 1;
         while (LevelPagesList.Count < pages)
         {
             var copy = Engine.Instantiate(first.Object, first.Object.Parent);

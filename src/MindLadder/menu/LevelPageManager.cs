@@ -17,14 +17,15 @@ public sealed class LevelPageManager : Component
         {
             var button = LevelButtonsList[i];
             var n = FirstLevelOfPage + i + 1;
-            if (n > catalogue.MaxLevel)
+            var level = catalogue.FindByDisplayedNumber(n);
+            if (n > catalogue.MaxLevel && !(n <= catalogue.LastListedLevel && level.LevelTemplate is not null))
             {
                 button.ComingSoon = true;
                 button.number = n;
             }
             else
             {
-                button.Level = catalogue.FindByDisplayedNumber(n);
+                button.Level = level;
                 button.ComingSoon = false;
             }
             button.SetData();

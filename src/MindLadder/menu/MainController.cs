@@ -13,7 +13,7 @@ public sealed class MainController : Component
 
     SceneObject? CurrentPanel;
 
-    public static MainController? Instance { get; private set; }
+    public static MainController? Instance { get => ServiceRegistry.FindCurrent<MainController>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Awake() => Instance = this;
 

@@ -14,7 +14,7 @@ public sealed class MainManager : Component
     /// <summary>Trigger "Show" plays the toast that says no video can be offered now.</summary>
     public Animator? AdsToast;
 
-    public static MainManager? Instance { get; private set; }
+    public static MainManager? Instance { get => ServiceRegistry.FindCurrent<MainManager>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Awake()
     {

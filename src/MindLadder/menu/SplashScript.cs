@@ -21,7 +21,7 @@ public sealed class SplashScript : Component
 
     bool started;
 
-    public static SplashScript? Instance { get; private set; }
+    public static SplashScript? Instance { get => ServiceRegistry.FindCurrent<SplashScript>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Awake()
     {

@@ -20,7 +20,7 @@ public sealed class TabsPanel : Component
     bool started;
     bool showPending;
 
-    public static TabsPanel? instance { get; private set; }
+    public static TabsPanel? instance { get => ServiceRegistry.FindCurrent<TabsPanel>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Awake() => instance = this;
 

@@ -30,7 +30,7 @@ public sealed class chapterManager : Component
 
     public const int ChallengesPerChapter = 9;
 
-    public static chapterManager? Instance { get; private set; }
+    public static chapterManager? Instance { get => ServiceRegistry.FindCurrent<chapterManager>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Start()
     {

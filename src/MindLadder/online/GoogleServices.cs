@@ -5,7 +5,7 @@ namespace MindLadder.Online;
 /// <summary>The games service. Not signed in on this build, so achievement checks are reported once and skipped.</summary>
 public sealed class GoogleServices : Component
 {
-    public static GoogleServices? Instance { get; private set; }
+    public static GoogleServices? Instance { get => ServiceRegistry.FindCurrent<GoogleServices>(); private set => ServiceRegistry.SetCurrent(value); }
 
     bool reported;
 

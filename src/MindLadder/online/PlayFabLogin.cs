@@ -8,7 +8,7 @@ namespace MindLadder.Online;
 /// </summary>
 public sealed class PlayFabLogin : Component
 {
-    public static PlayFabLogin? Instance { get; private set; }
+    public static PlayFabLogin? Instance { get => ServiceRegistry.FindCurrent<PlayFabLogin>(); private set => ServiceRegistry.SetCurrent(value); }
 
     bool reported;
 

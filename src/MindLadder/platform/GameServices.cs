@@ -1,16 +1,22 @@
+using MindLadder.Engine;
+
 namespace MindLadder.Platform;
 
 /// <summary>
-/// The outside services that the long-lived components reach; the host sets them up before the start-up scene loads.
+/// The outside services that the long-lived components reach, kept per engine; the host sets them up before the
+/// start-up scene loads. Each engine starts with in-memory stores until the host gives it real ones.
 /// </summary>
 public static class GameServices
 {
-    public static IPersistentStore Store { get; set; } = new InMemoryPersistentStore();
-    public static IPreferenceStore Preferences { get; set; } = new InMemoryPreferenceStore();
-    public static HttpClient Http { get; set; } = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static GameServiceSet Set => (ServiceRegistry.Current ?? throw new InvalidOperationException("no engine is running"))
+        .GetOrAdd(static () => new GameServiceSet());
+
+    public static IPersistentStore Store { get => Set.Store; set => Set.Store = value; }
+    public static IPreferenceStore Preferences { get => Set.Preferences; set => Set.Preferences = value; }
+    public static HttpClient Http { get => Set.Http; set => Set.Http = value; }
     /// <summary>The folder holding scenes, levels, art and texts.</summary>
-    public static string ContentRoot { get; set; } = "content";
-    public static LaunchOptions Launch { get; set; } = new();
+    public static string ContentRoot { get => Set.ContentRoot; set => Set.ContentRoot = value; }
+    public static LaunchOptions Launch { get => Set.Launch; set => Set.Launch = value; }
     /// <summary>The chance of level scripts; tests and walkthroughs fix its seed.</summary>
-    public static IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
+    public static IRandomSource Random { get => Set.Random; set => Set.Random = value; }
 }

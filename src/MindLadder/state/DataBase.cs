@@ -11,10 +11,19 @@ namespace MindLadder.State;
 /// </summary>
 public sealed class DataBase : Component
 {
-    public static DataBase Instance { get; private set; } = null!;
+    public static DataBase Instance { get => ServiceRegistry.FindCurrent<DataBase>()!; private set => ServiceRegistry.SetCurrent(value); }
 
     /// <summary>True while the main menu's tab switch is settling; a level press then does not count.</summary>
-    public static bool ClickedOnTabs;
+    public static bool ClickedOnTabs
+    {
+        get => Instance is { } data && data.clickedOnTabs;
+        set
+        {
+            if (Instance is { } data) data.clickedOnTabs = value;
+        }
+    }
+
+    bool clickedOnTabs;
 
     static IPersistentStore Store => GameServices.Store;
 

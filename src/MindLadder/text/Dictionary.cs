@@ -33,7 +33,7 @@ public sealed class Dictionary : Component
 
     public const string LanguageKey = "Language";
 
-    public static Dictionary Instance { get; private set; } = null!;
+    public static Dictionary Instance { get => ServiceRegistry.FindCurrent<Dictionary>()!; private set => ServiceRegistry.SetCurrent(value); }
 
     readonly Dictionary<string, string> files = new();
     // Shaping is a pure function of the stored text; keeping it spares the renderer a shaping pass per frame.

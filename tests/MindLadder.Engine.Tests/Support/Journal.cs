@@ -1,17 +1,21 @@
 namespace MindLadder.Engine.Tests;
 
-/// <summary>What test components did, in order. A new <see cref="TestWorld"/> starts it afresh.</summary>
+/// <summary>What test components did, in order, kept by the running engine. A new <see cref="TestWorld"/> starts it afresh.</summary>
 public static class Journal
 {
-    static readonly List<string> lines = new();
+    sealed class Lines : List<string>;
 
-    public static void Write(string line) => lines.Add(line);
+    static Lines Current => (ServiceRegistry.Current ?? throw new InvalidOperationException("no engine is running"))
+        .GetOrAdd(static () => new Lines());
 
-    public static void Clear() => lines.Clear();
+    public static void Write(string line) => Current.Add(line);
+
+    public static void Clear() => Current.Clear();
 
     /// <summary>The lines written since the last take.</summary>
     public static string[] Take()
     {
+        var lines = Current;
         var taken = lines.ToArray();
         lines.Clear();
         return taken;

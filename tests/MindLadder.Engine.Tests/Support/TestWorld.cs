@@ -5,7 +5,6 @@ public sealed class TestWorld
 {
     public TestWorld(float frameTime = HeadlessHost.DefaultFrameTime)
     {
-        Journal.Clear();
         Host = new HeadlessHost(frameTime);
         Engine.Scenes.Library = Scenes;
     }

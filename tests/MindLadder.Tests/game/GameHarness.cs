@@ -16,18 +16,19 @@ public sealed class GameHarness
     /// Starts the game and runs it to the menu (or to <paramref name="startLevel"/>). Unless <paramref name="firstLaunch"/>,
     /// English is already chosen, as on every launch after the first.
     /// </summary>
-    public GameHarness(InMemoryPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device", bool firstLaunch = false)
+    public GameHarness(InMemoryPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device", bool firstLaunch = false,
+        string? contentRoot = null)
     {
         Store = store ?? new InMemoryPersistentStore();
         Host = new HeadlessHost();
         Host.Engine.Platform = Platform = new RecordingPlatform(deviceId);
-        Log.Written += Capture;
+        Host.Engine.Logged += Capture;
         if (!firstLaunch)
         {
             Preferences.SetString("Language", "EN");
             Preferences.Save();
         }
-        GameSetup.Start(Host.Engine, ContentRoot, Store, Preferences, new LaunchOptions { StartLevel = startLevel, RandomSeed = 1 });
+        GameSetup.Start(Host.Engine, contentRoot ?? ContentRoot, Store, Preferences, new LaunchOptions { StartLevel = startLevel, RandomSeed = 1 });
         Runner = new WalkthroughRunner(Host.Engine, Host.Input);
         if (firstLaunch) Host.Step(3);
         else Assert.True(RunUntilAnswered(() => SceneName == (startLevel > 0 ? "Level" : "Main"), 20),
@@ -42,15 +43,22 @@ public sealed class GameHarness
     public WalkthroughRunner Runner { get; }
     public List<(LogLevel Level, string Text)> Logs { get; } = new();
 
-    public GameManager Game => GameManager.Instance;
-    public DataBase Data => DataBase.Instance;
-    public LevelDesignAssistant Controller => LevelDesignAssistant.instance ?? throw new InvalidOperationException("no level on screen");
+    // Each accessor makes this game's engine the current one, so that a test may hold two games side by side.
+    public GameManager Game => Service<GameManager>() ?? throw new InvalidOperationException("the game has no manager");
+    public DataBase Data => Service<DataBase>() ?? throw new InvalidOperationException("the game has no saved state");
+    public LevelDesignAssistant Controller => Service<LevelDesignAssistant>() ?? throw new InvalidOperationException("no level on screen");
     public string SceneName => Engine.Scenes.ActiveScene?.Name ?? "";
-    public bool WinBoardOpen => LevelDesignAssistant.instance?.WinBoard?.ActiveInHierarchy == true;
+    public bool WinBoardOpen => Service<LevelDesignAssistant>()?.WinBoard?.ActiveInHierarchy == true;
+
+    T? Service<T>() where T : class
+    {
+        Engine.MakeCurrent();
+        return Engine.Services.Find<T>();
+    }
 
     void Capture(LogLevel level, string text)
     {
-        if (GameEngine.Current == Engine) Logs.Add((level, text));
+        lock (Logs) Logs.Add((level, text));
     }
 
     /// <summary>A game showing level 1 built from the given objects (see <see cref="LevelJson"/>).</summary>

@@ -128,8 +128,11 @@ public class LevelListTests
     {
         var max = MenuGame.Start().Game.MaxLevel;
         var (game, list) = OpenList(max - 1, testMode);
-        list.NextPage();
-        game.Host.RunSeconds(0.5f);
+        for (var page = (max - 1) / 12 + 1; page < list.LevelPagesList.Count; page++)
+        {
+            list.NextPage();
+            game.Host.RunSeconds(0.5f);
+        }
         var soon = Shown(list).LevelButtonsList[^1];
         Assert.True(soon.ComingSoon && soon.Lock!.ActiveSelf);
         game.Tap(soon.Object.PathName);

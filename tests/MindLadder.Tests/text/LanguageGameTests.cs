@@ -139,24 +139,20 @@ public sealed class LanguageGameTests
 
         var logs = new List<(LogLevel Level, string Text)>();
         void Capture(LogLevel level, string text) => logs.Add((level, text));
-        Log.Written += Capture;
-        try
-        {
-            var host = new HeadlessHost();
-            host.Engine.Platform = new RecordingPlatform("test-device");
-            var preferences = new InMemoryPreferenceStore();
-            preferences.SetString("Language", "FR");
-            GameSetup.Start(host.Engine, content.Root, new InMemoryPersistentStore(), preferences);
-            Assert.True(GameTexts.RunToMenu(host));
-            var error = Assert.Single(logs, l => l.Level == LogLevel.Error && l.Text.StartsWith("vocabulary"));
-            Assert.Contains("text/Vocabulary.xml line ", error.Text);
-            Assert.Equal("Play", Label(host.Engine, "Play").text);
+        var host = new HeadlessHost();
+        host.Engine.Logged += Capture;
+        host.Engine.Platform = new RecordingPlatform("test-device");
+        var preferences = new InMemoryPreferenceStore();
+        preferences.SetString("Language", "FR");
+        GameSetup.Start(host.Engine, content.Root, new InMemoryPersistentStore(), preferences);
+        Assert.True(GameTexts.RunToMenu(host));
+        var error = Assert.Single(logs, l => l.Level == LogLevel.Error && l.Text.StartsWith("vocabulary"));
+        Assert.Contains("text/Vocabulary.xml line ", error.Text);
+        Assert.Equal("Play", Label(host.Engine, "Play").text);
 
-            GameManagerOpen(host, 2);
-            Assert.Equal("Level", host.Engine.Scenes.ActiveScene?.Name);
-            Assert.Equal("Lequel de ceux-ci peut voler\u00a0?", host.Engine.Scenes.ActiveScene!.Find("QuestionText")!.GetComponent<MirvText>()!.text);
-        }
-        finally { Log.Written -= Capture; }
+        GameManagerOpen(host, 2);
+        Assert.Equal("Level", host.Engine.Scenes.ActiveScene?.Name);
+        Assert.Equal("Lequel de ceux-ci peut voler\u00a0?", host.Engine.Scenes.ActiveScene!.Find("QuestionText")!.GetComponent<MirvText>()!.text);
     }
 
     static void GameManagerOpen(HeadlessHost host, int level)

@@ -13,8 +13,6 @@ namespace MindLadder.Tests.Text;
 public sealed class TextWorld : IDisposable
 {
     readonly TempFolder folder = new();
-    readonly string oldContentRoot = GameServices.ContentRoot;
-    readonly IPreferenceStore oldPreferences = GameServices.Preferences;
     readonly SceneObject root;
 
     public TextWorld(string vocabularyXml, params (string Name, string Content)[] levelFiles)
@@ -24,8 +22,7 @@ public sealed class TextWorld : IDisposable
         foreach (var (name, content) in levelFiles) File.WriteAllText(folder.PathOf("text/" + name), content);
         GameServices.ContentRoot = folder.Root;
         GameServices.Preferences = Preferences;
-        Log.Written += Capture;
-        Host.Engine.MakeCurrent();
+        Host.Engine.Logged += Capture;
         Host.Engine.Scenes.CreateEmptyScene("Test");
         root = Host.Engine.Instantiate(new SceneObject("Root"));
         var files = levelFiles.Select(f => "text/" + f.Name).ToList();
@@ -64,16 +61,10 @@ public sealed class TextWorld : IDisposable
 
     public MirvText Label(string source) => Add(new MirvText { Value = source });
 
-    void Capture(LogLevel level, string text)
-    {
-        if (GameEngine.Current == Host.Engine) Logs.Add((level, text));
-    }
+    void Capture(LogLevel level, string text) => Logs.Add((level, text));
 
     public void Dispose()
     {
-        Log.Written -= Capture;
-        GameServices.ContentRoot = oldContentRoot;
-        GameServices.Preferences = oldPreferences;
         folder.Dispose();
     }
 }

@@ -1,0 +1,15 @@
+namespace MindLadder.Platform;
+
+/// <summary>One engine's outside services, behind the <see cref="GameServices"/> facade.</summary>
+public sealed class GameServiceSet
+{
+    // One client per game: its connection pool is shared by every request, and it never waits longer than this.
+    static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
+
+    public IPersistentStore Store { get; set; } = new InMemoryPersistentStore();
+    public IPreferenceStore Preferences { get; set; } = new InMemoryPreferenceStore();
+    public HttpClient Http { get; set; } = new() { Timeout = RequestTimeout };
+    public string ContentRoot { get; set; } = "content";
+    public LaunchOptions Launch { get; set; } = new();
+    public IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
+}
