@@ -47,7 +47,14 @@ public sealed class Animator : Component
     /// <summary>Jumps to a state at once.</summary>
     public void Play(string stateName) => Enter(stateName);
 
-    internal void Tick(float dt)
+    internal void GuardedTick(float dt)
+    {
+        if (HasFaulted) return;
+        try { Tick(dt); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Fault(e); }
+    }
+
+    void Tick(float dt)
     {
         if (!IsActive) return;
         if (entryEventsDue)

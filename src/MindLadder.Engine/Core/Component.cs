@@ -17,6 +17,9 @@ public abstract class Component
     GameEngine? owner;
     bool enabled;
 
+    /// <summary>True once one of its steps has thrown: it was logged, and the component no longer ticks.</summary>
+    public bool HasFaulted { get; private set; }
+
     /// <summary>Created in the running engine and not destroyed; a manager from an earlier engine does not count.</summary>
     public bool IsLive => State is ComponentState.Created or ComponentState.Running && owner == GameEngine.Current;
 
@@ -47,34 +50,72 @@ public abstract class Component
                 State = ComponentState.Created;
                 owner = GameEngine.Current;
                 owner.Register(this);
-                Awake();
+                Guarded(Step.Awake);
             }
-            OnEnable();
+            Guarded(Step.OnEnable);
         }
         else
         {
             GameEngine.Current.Routines.StopAll(this);
-            OnDisable();
+            Guarded(Step.OnDisable);
         }
     }
 
-    internal void RunUpdate() => Update();
-    internal void RunLateUpdate() => LateUpdate();
+    internal void RunUpdate()
+    {
+        if (!HasFaulted) Guarded(Step.Update);
+    }
+
+    internal void RunLateUpdate()
+    {
+        if (!HasFaulted) Guarded(Step.LateUpdate);
+    }
 
     internal void RunStart()
     {
         State = ComponentState.Running;
-        Start();
+        Guarded(Step.Start);
     }
 
     internal void RunDestroy()
     {
         if (State == ComponentState.Destroyed) return;
         var wasLive = State != ComponentState.Attached;
-        if (wasLive && Object.ActiveInHierarchy) OnDisable();
+        if (wasLive && Object.ActiveInHierarchy) Guarded(Step.OnDisable);
         if (wasLive) GameEngine.Current.Routines.StopAll(this);
         State = ComponentState.Destroyed;
-        if (wasLive) OnDestroy();
+        if (wasLive) Guarded(Step.OnDestroy);
+    }
+
+    enum Step { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
+
+    // One faulty component must not take the game down: its exception is reported and it stops ticking.
+    void Guarded(Step step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Step.Awake: Awake(); break;
+                case Step.OnEnable: OnEnable(); break;
+                case Step.Start: Start(); break;
+                case Step.Update: Update(); break;
+                case Step.LateUpdate: LateUpdate(); break;
+                case Step.OnDisable: OnDisable(); break;
+                case Step.OnDestroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fault(e);
+        }
+    }
+
+    /// <summary>Reports an exception thrown by this component's code and stops its ticks.</summary>
+    internal void Fault(Exception e)
+    {
+        HasFaulted = true;
+        (owner ?? GameEngine.Current).Fault(this, e);
     }
 
     /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>

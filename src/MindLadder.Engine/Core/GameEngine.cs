@@ -39,6 +39,20 @@ public sealed class GameEngine
     /// <summary>Every log line written while this engine is current; without a listener lines go to standard error.</summary>
     public event Action<LogLevel, string>? Logged;
 
+    /// <summary>
+    /// A component threw in one of its steps, a routine, an animation event or a pointer handler (or, with no
+    /// component, a scene change or tween callback threw). It has been logged with its object's path.
+    /// </summary>
+    public event Action<Component?, Exception>? Faulted;
+
+    internal void Fault(Component? component, Exception e)
+    {
+        if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;
+        var where = component is null ? "the game" : $"{component.GetType().Name} on '{component.Object.PathName}'";
+        Log.Error($"{where} failed: {e.GetType().Name}: {e.Message}");
+        Faulted?.Invoke(component, e);
+    }
+
     internal bool TryLog(LogLevel level, string message)
     {
         if (Logged is not { } sink) return false;
@@ -81,8 +95,9 @@ public sealed class GameEngine
             if (c.State == ComponentState.Running && c.Object.ActiveInHierarchy) c.RunUpdate();
         }
         Routines.Tick();
-        for (var i = 0; i < Animators.Count; i++) Animators[i].Tick(deltaTime);
-        Tweens.Tick(deltaTime);
+        for (var i = 0; i < Animators.Count; i++) Animators[i].GuardedTick(deltaTime);
+        try { Tweens.Tick(deltaTime); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Fault(null, e); }
         for (var i = 0; i < live.Count; i++)
         {
             var c = live[i];
@@ -157,7 +172,8 @@ public sealed class GameEngine
             for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
             destroyQueue.Clear();
         }
-        Scenes.ApplyPending();
+        try { Scenes.ApplyPending(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Fault(null, e); }
         if (liveRemovals > 0)
         {
             live.RemoveAll(static c => c.IsDestroyed);

@@ -51,7 +51,12 @@ public sealed class RoutineScheduler
                 r.Until = null;
             }
             else if (now + Tolerance < r.ResumeAt) continue;
-            Step(r);
+            try { Step(r); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                r.IsDone = true;
+                r.Owner.Fault(e);
+            }
         }
         running.RemoveAll(static r => r.IsDone);
     }

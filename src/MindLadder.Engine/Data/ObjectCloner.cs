@@ -67,7 +67,7 @@ internal static class ObjectCloner
                 if (components.TryGetValue(comp, out var copied)) return copied;
                 return map.ContainsKey(comp.Object) ? null : comp;
             case SceneCallList list:
-                var calls = new SceneCallList();
+                var calls = new SceneCallList { Place = list.Place };
                 foreach (var call in list.Calls)
                     calls.Add(new SceneCall { Target = (SceneObject?)CopyValue(call.Target, map, components), Component = call.Component, Method = call.Method, Arg = call.Arg });
                 return calls;

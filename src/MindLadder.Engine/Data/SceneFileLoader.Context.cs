@@ -180,7 +180,7 @@ public sealed partial class SceneFileLoader
         SceneCallList CallList(JsonElement v, string place)
         {
             if (v.ValueKind != JsonValueKind.Array) throw Error(place, "a call list must be a list of calls");
-            var list = new SceneCallList();
+            var list = new SceneCallList { Place = $"{display}: {place}" };
             var i = 0;
             foreach (var c in v.EnumerateArray())
             {

@@ -120,18 +120,24 @@ public sealed class PointerEvents
         {
             var c = receivers[i];
             if (c.IsDestroyed) continue;
-            switch (type)
-            {
-                case PointerEventType.PointerDown: ((IPointerDownHandler)c).OnPointerDown(data); break;
-                case PointerEventType.PointerUp: ((IPointerUpHandler)c).OnPointerUp(data); break;
-                case PointerEventType.PointerClick: ((IPointerClickHandler)c).OnPointerClick(data); break;
-                case PointerEventType.PointerEnter: ((IPointerEnterHandler)c).OnPointerEnter(data); break;
-                case PointerEventType.PointerExit: ((IPointerExitHandler)c).OnPointerExit(data); break;
-                case PointerEventType.BeginDrag: ((IBeginDragHandler)c).OnBeginDrag(data); break;
-                case PointerEventType.Drag: ((IDragHandler)c).OnDrag(data); break;
-                case PointerEventType.EndDrag: ((IEndDragHandler)c).OnEndDrag(data); break;
-                case PointerEventType.Drop: ((IDropHandler)c).OnDrop(data); break;
-            }
+            try { Deliver(c, type); }
+            catch (Exception e) when (e is not OutOfMemoryException) { c.Fault(e); }
+        }
+    }
+
+    void Deliver(Component c, PointerEventType type)
+    {
+        switch (type)
+        {
+            case PointerEventType.PointerDown: ((IPointerDownHandler)c).OnPointerDown(data); break;
+            case PointerEventType.PointerUp: ((IPointerUpHandler)c).OnPointerUp(data); break;
+            case PointerEventType.PointerClick: ((IPointerClickHandler)c).OnPointerClick(data); break;
+            case PointerEventType.PointerEnter: ((IPointerEnterHandler)c).OnPointerEnter(data); break;
+            case PointerEventType.PointerExit: ((IPointerExitHandler)c).OnPointerExit(data); break;
+            case PointerEventType.BeginDrag: ((IBeginDragHandler)c).OnBeginDrag(data); break;
+            case PointerEventType.Drag: ((IDragHandler)c).OnDrag(data); break;
+            case PointerEventType.EndDrag: ((IEndDragHandler)c).OnEndDrag(data); break;
+            case PointerEventType.Drop: ((IDropHandler)c).OnDrop(data); break;
         }
     }
 }

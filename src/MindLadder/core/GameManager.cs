@@ -72,6 +72,7 @@ public sealed partial class GameManager : Component
     {
         if (Instance != this) return;
         Engine.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
+        Engine.Faulted += OnFaulted;
         audioManager.instance?.UpdateAudioSettings();
         MusicManager.instance?.UpdateMusicSettings();
         StartRoutine(LoadConfig());
@@ -81,6 +82,13 @@ public sealed partial class GameManager : Component
     {
         if (Instance != this) return;
         Engine.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
+        Engine.Faulted -= OnFaulted;
+    }
+
+    // A level whose code has failed cannot be trusted to finish: the player goes back to the menu, progress intact.
+    void OnFaulted(Component? component, Exception e)
+    {
+        if (Engine.Scenes.ActiveScene?.Name == "Level") Engine.Scenes.LoadScene("Main");
     }
 
     /// <summary>Fetching the remote configuration arrives with the online services; until then the built-in record applies.</summary>
