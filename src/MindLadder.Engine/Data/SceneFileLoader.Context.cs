@@ -13,6 +13,8 @@ public sealed partial class SceneFileLoader
     {
         readonly Dictionary<string, SceneObject> ids = new();
         readonly List<(string Reference, string Place, Action<SceneObject> Assign)> references = new();
+        readonly List<(Animator Animator, string Place)> animators = new();
+        readonly List<string> templatesInUse = new();
         public List<SceneObject> Roots = new();
 
         public SceneDataException Error(string place, string problem) => new(display, place, problem);
@@ -20,6 +22,7 @@ public sealed partial class SceneFileLoader
         public SceneObject ReadObject(JsonElement e, string place, SceneObject? parent)
         {
             if (e.ValueKind != JsonValueKind.Object) throw Error(place, "an object must be a JSON object");
+            if (e.TryGetProperty(UseKey, out _)) return FromTemplate(e, "object", place, merged => ReadObject(merged, place, parent));
             foreach (var p in e.EnumerateObject())
                 if (!ObjectKeys.Contains(p.Name)) throw Error($"{place}.{p.Name}", "unknown key of an object");
             if (!e.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String || name.GetString()!.Length == 0)
@@ -74,15 +77,25 @@ public sealed partial class SceneFileLoader
             else throw Error(place, "needs a \"size\" or a \"radius\"");
         }
 
+        T FromTemplate<T>(JsonElement e, string kind, string place, Func<JsonElement, T> read)
+        {
+            var (merged, file) = loader.ExpandTemplate(e, kind, folder, templatesInUse, Error, place);
+            templatesInUse.Add(file);
+            try { return read(merged); }
+            finally { templatesInUse.RemoveAt(templatesInUse.Count - 1); }
+        }
+
         Component ReadComponent(JsonElement e, string place)
         {
             if (e.ValueKind != JsonValueKind.Object) throw Error(place, "a component must be a JSON object");
+            if (e.TryGetProperty(UseKey, out _)) return FromTemplate(e, "component", place, merged => ReadComponent(merged, place));
             if (!e.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
                 throw Error(place, "every component needs a \"type\"");
             var type = loader.types.Find(typeName.GetString()!)
                        ?? throw Error($"{place}.type", $"unknown component type '{typeName.GetString()}'");
             place = $"{place}({type.Name})";
             var component = (Component)Activator.CreateInstance(type)!;
+            if (component is Animator animator) animators.Add((animator, place));
             foreach (var p in e.EnumerateObject())
             {
                 if (p.Name == "type") continue;
@@ -129,7 +142,7 @@ public sealed partial class SceneFileLoader
             if (t == typeof(bool)) return Bool(v, place);
             if (t == typeof(int)) return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : throw Error(place, "must be a whole number");
             if (t == typeof(float)) return Float(v, place);
-            if (t == typeof(double)) return v.ValueKind == JsonValueKind.Number ? v.GetDouble() : throw Error(place, "must be a number");
+            if (t == typeof(double)) return (double)Float(v, place);
             if (t.IsEnum) return Enumeration(v, t, place);
             if (t == typeof(Color)) return Color(v, place);
             if (t == typeof(Vector2)) return Vector2(v, place);
@@ -173,7 +186,7 @@ public sealed partial class SceneFileLoader
             JsonValueKind.True => true,
             JsonValueKind.False => false,
             JsonValueKind.String => v.GetString(),
-            JsonValueKind.Number => v.TryGetInt32(out var i) ? (object)i : v.GetSingle(),
+            JsonValueKind.Number => v.TryGetInt32(out var i) ? (object)i : Float(v, place),
             _ => throw Error(place, "a constant argument is an int, a number, a string or a bool"),
         };
 
@@ -219,6 +232,43 @@ public sealed partial class SceneFileLoader
         {
             foreach (var (reference, place, assign) in references)
                 assign(Find(reference) ?? throw Error(place, $"reference '{reference}' leads to no object"));
+            foreach (var (animator, place) in animators) CheckAnimator(animator, place);
+        }
+
+        /// <summary>Every track drives an object that exists, and every event calls an operation its object has.</summary>
+        void CheckAnimator(Animator animator, string place)
+        {
+            var owner = animator.Object;
+            foreach (var (name, clip) in animator.Clips)
+            {
+                var at = $"{place}.Clips.{name}";
+                for (var i = 0; i < clip.Tracks.Count; i++)
+                {
+                    var path = clip.Tracks[i].Path;
+                    if (path.Length > 0 && owner.Find(path) is null)
+                        throw Error($"{at}.tracks[{i}].path", $"'{owner.Name}' has no child '{path}' to animate");
+                }
+                for (var i = 0; i < clip.Events.Count; i++) CheckEvent(owner, clip.Events[i], $"{at}.events[{i}]");
+            }
+            foreach (var state in animator.States)
+            {
+                if (!animator.Clips.TryGetValue(state.Clip, out var clip))
+                    throw Error($"{place}.States", $"state '{state.Name}' plays clip '{state.Clip}', which the controller does not have");
+                foreach (var e in clip.Events)
+                    if (e.Time <= 0 && e.Component == nameof(Animator) && e.Method == nameof(Animator.Play) && e.Arg as string == state.Name)
+                        throw Error($"{place}.Clips.{state.Clip}", $"an event at time 0 plays state '{state.Name}' again, which would loop without end");
+            }
+        }
+
+        void CheckEvent(SceneObject owner, AnimationEvent e, string place)
+        {
+            var type = e.Component == nameof(SceneObject) ? typeof(SceneObject)
+                : loader.types.Find(e.Component) ?? throw Error(place + ".component", $"unknown component type '{e.Component}'");
+            var call = new SceneCall { Component = e.Component, Method = e.Method, Arg = e.Arg };
+            if (call.Resolve(type) is null)
+                throw Error(place + ".method", $"{type.Name} has no public operation '{e.Method}' taking {(e.Arg is null ? "nothing" : "one " + e.Arg.GetType().Name)}");
+            if (type != typeof(SceneObject) && owner.GetComponent(type) is null)
+                throw Error(place + ".component", $"'{owner.Name}' has no {type.Name} for the event to call");
         }
 
         SceneObject? Find(string reference)
@@ -245,8 +295,15 @@ public sealed partial class SceneFileLoader
             _ => throw Error(place, "must be true or false"),
         };
 
-        float Float(JsonElement v, string place) =>
-            v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw Error(place, "must be a number");
+        /// <summary>Larger than anything a scene needs: a value beyond it is a typing error, not a position.</summary>
+        const float Largest = 1e6f;
+
+        float Float(JsonElement v, string place)
+        {
+            if (v.ValueKind != JsonValueKind.Number) throw Error(place, "must be a number");
+            var x = v.GetSingle();
+            return float.IsFinite(x) && MathF.Abs(x) <= Largest ? x : throw Error(place, $"{v.GetRawText()} is out of range (at most {Largest:0} either way)");
+        }
 
         object Enumeration(JsonElement v, Type t, string place)
         {

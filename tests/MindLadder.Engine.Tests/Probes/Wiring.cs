@@ -20,4 +20,11 @@ public sealed class Wiring : Component
     public List<SceneObject> Targets = new();
     public Image? Picture;
     public SceneCallList OnDone = new();
+
+    /// <summary>Runs <see cref="OnDone"/>, so that a list may call back into itself.</summary>
+    public void Finish()
+    {
+        Journal.Write("Finish");
+        OnDone.Invoke();
+    }
 }

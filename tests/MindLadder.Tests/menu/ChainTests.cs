@@ -36,7 +36,7 @@ public class ChainTests
         Assert.Equal(Enumerable.Range(1, max), LevelMapProgress.Completed);
         game.Host.Step(2);
         Assert.Equal($"Level {max}", game.Get<MirvComponents.MirvText>("Canvas/Main/NextLevelPill/NextLevel").text);
-        Assert.All(game.Get<LevelMapView>("Canvas/Main/Map/View").Points.SkipLast(1),
+        Assert.All(game.Get<LevelMapView>("Canvas/Main/Map/Content").Points.SkipLast(1),
             p => Assert.Equal(LevelMapPoint.Look.Done, p.Appearance));
     }
 }

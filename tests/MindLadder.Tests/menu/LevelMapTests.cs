@@ -15,7 +15,7 @@ public class LevelMapTests
             g.Data.LastLevel = lastLevel;
             foreach (var n in complete) LevelMapProgress.MarkComplete(n);
         });
-        return (game, game.Get<LevelMapView>("Canvas/Main/Map/View"));
+        return (game, game.Get<LevelMapView>("Canvas/Main/Map/Content"));
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public class LevelMapTests
             new[] { LevelMapPoint.Look.Done, LevelMapPoint.Look.Open, LevelMapPoint.Look.Done, LevelMapPoint.Look.Open, LevelMapPoint.Look.Locked },
             map.Points.Take(5).Select(p => p.Appearance));
         Assert.Equal(LevelMapPoint.Look.Soon, map.Points[^1].Appearance);
-        var marker = game.Object("Canvas/Main/Map/View/Content/Marker");
+        var marker = game.Object("Canvas/Main/Map/Content/Content/Marker");
         Assert.True(marker.ActiveSelf);
         Assert.Equal(map.Points[3].Object.Position.X, marker.Position.X, 1);
         Assert.True(marker.Position.Y > map.Points[3].Object.Position.Y);
@@ -47,12 +47,12 @@ public class LevelMapTests
 
         var again = MenuGame.Start(store);
         Assert.True(LevelMapProgress.IsComplete(2));
-        Assert.Equal(LevelMapPoint.Look.Done, again.Get<LevelMapView>("Canvas/Main/Map/View").Points[1].Appearance);
+        Assert.Equal(LevelMapPoint.Look.Done, again.Get<LevelMapView>("Canvas/Main/Map/Content").Points[1].Appearance);
         LevelMapProgress.Reset();
         Assert.Empty(LevelMapProgress.Completed);
     }
 
-    const string View = "Canvas/Main/Map/View";
+    const string View = "Canvas/Main/Map/Content";
 
     [Fact]
     public void The_wheel_and_a_drag_scroll_the_path_within_its_ends()

@@ -26,7 +26,7 @@ public class TabsTests
         Assert.Equal(["Normal", "Normal", "Selected"], TabPaths.Select(p => game.State(p)));
         Assert.Equal(["Off", "Off", "In"], PagePaths.Select(p => game.State(p)));
         Assert.Equal("In", game.State(MapPath));
-        Assert.True(game.Object(MapPath + "/View").ActiveInHierarchy);
+        Assert.True(game.Object(MapPath + "/Content").ActiveInHierarchy);
     }
 
     [Theory]
