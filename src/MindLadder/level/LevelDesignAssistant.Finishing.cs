@@ -80,12 +80,14 @@ public sealed partial class LevelDesignAssistant
         Engine.Scenes.LoadScene("Main");
     }
 
-    /// <summary>Restarts the level one second from now.</summary>
+    /// <summary>Restarts the level one second from now, unless it is finished or skipped by then.</summary>
     public void ResetLevel() => StartRoutine(waitToReset());
 
+    /// <summary>A finished level stays until the player leaves it, so a restart still on its way is dropped.</summary>
     public IEnumerator waitToReset()
     {
         yield return Wait.Seconds(1f);
+        if (IsLevelFinished) yield break;
         Engine.Scenes.LoadScene("Level");
     }
 
