@@ -90,7 +90,8 @@ public sealed partial class GameManager : Component
     }
 
     public void AddCoin(int Count) => DataBase.Instance.Coins += Count;
-    public void LevelWinAddCoin(int Count) => DataBase.Instance.Coins += Count;
+    /// <summary>The win reward of the level being played; the level is marked paid with the coins.</summary>
+    public void LevelWinAddCoin(int Count) => DataBase.Instance.PayWin(LevelExtensions.MappedLevel(CurrentLevel.LevelNumber), Count);
     public void SpendCoin(int Count, bool updateText) => DataBase.Instance.Coins -= Count;
     public void SetCoin(int Coin) => DataBase.Instance.Coins = Coin;
     public int GetCoin() => DataBase.Instance.Coins;

@@ -42,17 +42,44 @@ public sealed class SqlitePersistentStore : IPersistentStore, IDisposable
     public void Save<T>(string key, T value)
     {
         StoredValue stored = StoredValueCodec.Encode(value);
-        save.Parameters["$key"].Value = key;
-        save.Parameters["$type"].Value = stored.Type;
-        save.Parameters["$value"].Value = stored.Text;
         try
         {
-            save.ExecuteNonQuery();
+            Write(key, stored);
         }
         catch (SqliteException e)
         {
             log(LogLevel.Error, $"Could not save \"{key}\" to {path}: {e.Message}");
         }
+    }
+
+    public void SaveTogether<TFirst, TSecond>(string firstKey, TFirst first, string secondKey, TSecond second)
+    {
+        StoredValue firstValue = StoredValueCodec.Encode(first);
+        StoredValue secondValue = StoredValueCodec.Encode(second);
+        try
+        {
+            using SqliteTransaction transaction = connection.BeginTransaction();
+            save.Transaction = transaction;
+            Write(firstKey, firstValue);
+            Write(secondKey, secondValue);
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            log(LogLevel.Error, $"Could not save \"{firstKey}\" and \"{secondKey}\" to {path}: {e.Message}");
+        }
+        finally
+        {
+            save.Transaction = null;
+        }
+    }
+
+    void Write(string key, StoredValue stored)
+    {
+        save.Parameters["$key"].Value = key;
+        save.Parameters["$type"].Value = stored.Type;
+        save.Parameters["$value"].Value = stored.Text;
+        save.ExecuteNonQuery();
     }
 
     public T Load<T>(string key, T defaultValue)

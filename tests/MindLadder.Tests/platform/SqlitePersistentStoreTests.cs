@@ -94,6 +94,24 @@ public sealed class SqlitePersistentStoreTests : PersistentStoreContract, IDispo
         Assert.All(Logs, entry => Assert.Contains(file, entry.Text));
     }
 
+    [Fact]
+    public void Two_keys_saved_together_are_saved_both_or_neither()
+    {
+        store.Save("ZB_Coins", 40);
+        Execute("CREATE TRIGGER refuse BEFORE INSERT ON entries WHEN NEW.key = 'ZB_Paid' BEGIN SELECT RAISE(ABORT, 'refused'); END");
+
+        store.SaveTogether("ZB_Coins", 200, "ZB_Paid", 3);
+
+        Assert.Equal(40, store.Load("ZB_Coins", 0));
+        Assert.False(store.Exists("ZB_Paid"));
+        var error = Assert.Single(Logs);
+        Assert.Contains(file, error.Text);
+        Execute("DROP TRIGGER refuse");
+        store.SaveTogether("ZB_Coins", 200, "ZB_Paid", 3);
+        Restart();
+        Assert.Equal((200, 3), (store.Load("ZB_Coins", 0), store.Load("ZB_Paid", 0)));
+    }
+
     void Damage(string damage)
     {
         if (damage == "not a database")
