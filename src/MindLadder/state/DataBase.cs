@@ -67,7 +67,7 @@ public sealed class DataBase : Component
     /// <summary>Adds a level's win coins and marks the level paid, both or neither.</summary>
     public void PayWin(int displayedLevel, int coins)
     {
-        var balance = Coins + coins;
+        var balance = SaturatingInt.Add(Coins, coins);
         Mirror("CN", balance);
         Store.SaveTogether("ZB_Coins", balance, "ZB_WinPaidThrough", displayedLevel);
     }
