@@ -7,7 +7,12 @@ public static class GameServices
 {
     public static IPersistentStore Store { get; set; } = new InMemoryPersistentStore();
     public static IPreferenceStore Preferences { get; set; } = new InMemoryPreferenceStore();
-    public static HttpClient Http { get; set; } = new() { Timeout = TimeSpan.FromSeconds(10) };
+    /// <summary>Follows no redirects and keeps at most a megabyte of any body it reads whole: replies come from outside.</summary>
+    public static HttpClient Http { get; set; } = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = TimeSpan.FromSeconds(10),
+        MaxResponseContentBufferSize = 1 << 20,
+    };
     /// <summary>The folder holding scenes, levels, art and texts.</summary>
     public static string ContentRoot { get; set; } = "content";
     public static LaunchOptions Launch { get; set; } = new();
