@@ -19,4 +19,7 @@ public interface IPersistentStore
     T Load<T>(string key, T defaultValue);
 
     bool Exists(string key);
+
+    /// <summary>None while every save reaches the disk; otherwise why saves are kept in memory only.</summary>
+    SaveProblem Problem { get; }
 }

@@ -22,4 +22,6 @@ public sealed class InMemoryPersistentStore(Action<LogLevel, string>? log = null
         values.TryGetValue(key, out StoredValue stored) ? StoredValueCodec.Decode(key, stored, defaultValue, log) : defaultValue;
 
     public bool Exists(string key) => values.ContainsKey(key);
+
+    public SaveProblem Problem => SaveProblem.None;
 }
