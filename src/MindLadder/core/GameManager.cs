@@ -97,13 +97,14 @@ public sealed partial class GameManager : Component
         yield break;
     }
 
-    public void AddCoin(int Count) => DataBase.Instance.Coins += Count;
-    public void LevelWinAddCoin(int Count) => DataBase.Instance.Coins += Count;
-    public void SpendCoin(int Count, bool updateText) => DataBase.Instance.Coins -= Count;
+    public void AddCoin(int Count) => DataBase.Instance.Coins = SaturatingInt.Add(DataBase.Instance.Coins, Count);
+    /// <summary>The win reward of the level being played; the level is marked paid with the coins.</summary>
+    public void LevelWinAddCoin(int Count) => DataBase.Instance.PayWin(LevelExtensions.MappedLevel(CurrentLevel.LevelNumber), Count);
+    public void SpendCoin(int Count, bool updateText) => DataBase.Instance.Coins = SaturatingInt.Subtract(DataBase.Instance.Coins, Count);
     public void SetCoin(int Coin) => DataBase.Instance.Coins = Coin;
     public int GetCoin() => DataBase.Instance.Coins;
-    public void AddHint(int Count) => DataBase.Instance.Hint += Count;
-    public void SpendHint(int Count, bool updateText) => DataBase.Instance.Hint -= Count;
+    public void AddHint(int Count) => DataBase.Instance.Hint = SaturatingInt.Add(DataBase.Instance.Hint, Count);
+    public void SpendHint(int Count, bool updateText) => DataBase.Instance.Hint = SaturatingInt.Subtract(DataBase.Instance.Hint, Count);
     public void SetHint(int hint) => DataBase.Instance.Hint = hint;
     public int GetHint() => DataBase.Instance.Hint;
 

@@ -12,7 +12,7 @@ namespace MindLadder.Level;
 public sealed partial class LevelDesignAssistant
 {
     /// <summary>
-    /// Finishes the level: win coins for the next unsolved level, the level map's record, the win board after the delay
+    /// Finishes the level: win coins for the next unsolved level unless it was paid before, the level map's record, the win board after the delay
     /// (0.5 s when skipped) and the interstitial request. Not idempotent: every finisher calls it once.
     /// </summary>
     public void EndLevel(bool isSkiped, float Delay)
@@ -20,7 +20,8 @@ public sealed partial class LevelDesignAssistant
         IsLevelFinished = true;
         var game = GameManager.Instance;
         var displayed = LevelExtensions.MappedLevel(game.CurrentLevel.LevelNumber);
-        if (!isSkiped && displayed != game.MaxLevel && displayed == DataBase.Instance.LastLevel + 1)
+        var db = DataBase.Instance;
+        if (!isSkiped && displayed != game.MaxLevel && displayed == db.LastLevel + 1 && displayed > db.WinPaidThrough)
             game.LevelWinAddCoin(game.WinCoin);
         LevelMapProgress.MarkComplete(displayed);
         StartRoutine(FinishWithDelay(isSkiped ? 0.5f : Delay));
@@ -80,12 +81,14 @@ public sealed partial class LevelDesignAssistant
         Engine.Scenes.LoadScene("Main");
     }
 
-    /// <summary>Restarts the level one second from now.</summary>
+    /// <summary>Restarts the level one second from now, unless it is finished or skipped by then.</summary>
     public void ResetLevel() => StartRoutine(waitToReset());
 
+    /// <summary>A finished level stays until the player leaves it, so a restart still on its way is dropped.</summary>
     public IEnumerator waitToReset()
     {
         yield return Wait.Seconds(1f);
+        if (IsLevelFinished) yield break;
         Engine.Scenes.LoadScene("Level");
     }
 

@@ -95,13 +95,19 @@ public sealed partial class LevelDesignAssistant
         DisLikeObject?.SetActive(false);
     }
 
+    static readonly TimeSpan VoteTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>Sends the vote and reads only the reply's status: its body is of no use and may be endless.</summary>
     static async Task Send(string url)
     {
         try
         {
-            using var response = await GameServices.Http.GetAsync(url);
+            using var timeout = new CancellationTokenSource(VoteTimeout);
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            using var response = await GameServices.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            if (!response.IsSuccessStatusCode) Log.Warning($"vote not counted: the server answered {(int)response.StatusCode}");
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException or UriFormatException)
         {
             Log.Warning("vote not sent: " + e.Message);
         }

@@ -8,7 +8,12 @@ public sealed class GameServiceSet
 
     public IPersistentStore Store { get; set; } = new InMemoryPersistentStore();
     public IPreferenceStore Preferences { get; set; } = new InMemoryPreferenceStore();
-    public HttpClient Http { get; set; } = new() { Timeout = RequestTimeout };
+    /// <summary>Follows no redirects and keeps at most a megabyte of any body it reads whole: replies come from outside.</summary>
+    public HttpClient Http { get; set; } = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = RequestTimeout,
+        MaxResponseContentBufferSize = 1 << 20,
+    };
     public string ContentRoot { get; set; } = "content";
     public LaunchOptions Launch { get; set; } = new();
     public IRandomSource Random { get; set; } = SeededRandomSource.FromClock();

@@ -10,8 +10,18 @@ public sealed class InMemoryPersistentStore(Action<LogLevel, string>? log = null
 
     public void Save<T>(string key, T value) => values[key] = StoredValueCodec.Encode(value);
 
+    public void SaveTogether<TFirst, TSecond>(string firstKey, TFirst first, string secondKey, TSecond second)
+    {
+        StoredValue firstValue = StoredValueCodec.Encode(first);
+        StoredValue secondValue = StoredValueCodec.Encode(second);
+        values[firstKey] = firstValue;
+        values[secondKey] = secondValue;
+    }
+
     public T Load<T>(string key, T defaultValue) =>
         values.TryGetValue(key, out StoredValue stored) ? StoredValueCodec.Decode(key, stored, defaultValue, log) : defaultValue;
 
     public bool Exists(string key) => values.ContainsKey(key);
+
+    public SaveProblem Problem => SaveProblem.None;
 }

@@ -67,6 +67,20 @@ public sealed class DataBase : Component
         }
     }
 
+    /// <summary>
+    /// "ZB_WinPaidThrough": the highest displayed level whose win coins were paid. Written with the coins in one step,
+    /// because <see cref="LastLevel"/> only rises when the player moves on and cannot stop a level being paid twice.
+    /// </summary>
+    public int WinPaidThrough => Store.Load("ZB_WinPaidThrough", 0);
+
+    /// <summary>Adds a level's win coins and marks the level paid, both or neither.</summary>
+    public void PayWin(int displayedLevel, int coins)
+    {
+        var balance = SaturatingInt.Add(Coins, coins);
+        Mirror("CN", balance);
+        Store.SaveTogether("ZB_Coins", balance, "ZB_WinPaidThrough", displayedLevel);
+    }
+
     /// <summary>Hints are kept on this device only; the back end mirrors coins, not hints.</summary>
     public int Hint { get => Store.Load("ZB_Hint", GameManager.Instance.StartHint); set => Store.Save("ZB_Hint", value); }
 

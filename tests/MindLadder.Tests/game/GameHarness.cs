@@ -16,7 +16,7 @@ public sealed class GameHarness
     /// Starts the game and runs it to the menu (or to <paramref name="startLevel"/>). Unless <paramref name="firstLaunch"/>,
     /// English is already chosen, as on every launch after the first.
     /// </summary>
-    public GameHarness(InMemoryPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device", bool firstLaunch = false,
+    public GameHarness(IPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device", bool firstLaunch = false,
         string? contentRoot = null)
     {
         Store = store ?? new InMemoryPersistentStore();
@@ -37,7 +37,7 @@ public sealed class GameHarness
 
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public InMemoryPersistentStore Store { get; }
+    public IPersistentStore Store { get; }
     public InMemoryPreferenceStore Preferences { get; } = new();
     public RecordingPlatform Platform { get; }
     public WalkthroughRunner Runner { get; }

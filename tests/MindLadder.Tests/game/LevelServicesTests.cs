@@ -46,6 +46,34 @@ public class LevelServicesTests
         Assert.True(game.RunUntilAnswered(() => !game.Controller.DisLikeObject!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_vote_answered_with_an_endless_body_ends_without_reading_it_and_a_second_press_votes_again()
+    {
+        using var server = HostileHttpServer.EndlessBody();
+        var game = OpenLevel();
+        game.Game.LikeDisLikeServerAddress = server.Address;
+        game.Controller.onLikeDisLikeClick(true);
+        game.Controller.onLikeDisLikeClick(true);
+        Assert.True(game.RunUntilAnswered(() => !game.Controller.LikeObject!.ActiveSelf, 5));
+        Assert.True(game.RunUntilAnswered(() => server.Requests == 2, 5));
+        Thread.Sleep(300);
+        Assert.InRange(server.BytesSent, 0, 32L << 20);
+    }
+
+    [Fact]
+    public void A_vote_is_not_sent_on_where_a_redirect_points()
+    {
+        using var elsewhere = HostileHttpServer.EndlessBody();
+        using var server = HostileHttpServer.RedirectTo(elsewhere.Address + "/Zembra.php?level=1&like=1&dislike=0");
+        var game = OpenLevel();
+        game.Game.LikeDisLikeServerAddress = server.Address;
+        game.Controller.onLikeDisLikeClick(true);
+        Assert.True(game.RunUntilAnswered(() => !game.Controller.LikeObject!.ActiveSelf, 5));
+        Assert.Equal(1, server.Requests);
+        Thread.Sleep(200);
+        Assert.Equal(0, elsewhere.Requests);
+    }
+
     static int FreePort()
     {
         var l = new TcpListener(IPAddress.Loopback, 0);

@@ -56,6 +56,17 @@ public abstract class PersistentStoreContract
     }
 
     [Fact]
+    public void Two_keys_saved_together_both_load_back()
+    {
+        Store.Save("ZB_Coins", 1);
+        Store.SaveTogether("ZB_Coins", 160, "ZB_Paid", "7");
+
+        Assert.Equal(160, Store.Load("ZB_Coins", 0));
+        Assert.Equal("7", Store.Load("ZB_Paid", ""));
+        Assert.Empty(Logs);
+    }
+
+    [Fact]
     public void Saving_again_replaces_both_the_value_and_its_type()
     {
         Store.Save("ZB_Key", 5);
