@@ -2,27 +2,85 @@ using MindLadder.Engine;
 
 namespace MindLadder.Desktop;
 
-/// <summary>Sends the engine's log to the console and to a file in the data folder.</summary>
+/// <summary>
+/// Sends the engine's log to the console and to mind-ladder.log in the log folder; the previous run's log is kept as
+/// mind-ladder.previous.log. Writing the log never throws: a file that cannot be written is reported once on the
+/// console, and the console carries on alone.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
-    readonly StreamWriter writer;
+    public const string FileName = "mind-ladder.log";
+    public const string PreviousFileName = "mind-ladder.previous.log";
 
-    public LogFile(string path)
+    readonly Lock gate = new();
+    readonly TextWriter console;
+    StreamWriter? writer;
+
+    public LogFile(string folder, TextWriter? console = null)
     {
-        writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        this.console = console ?? Console.Out;
+        Path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (File.Exists(Path)) File.Move(Path, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
+            writer = new StreamWriter(Path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Lost(e);
+        }
         Log.Written += Write;
     }
 
-    void Write(LogLevel level, string message)
+    public string Path { get; }
+
+    /// <summary>A line for the file only: detail the player need not see in the terminal.</summary>
+    public void Note(string message) => Write(Line(LogLevel.Info, message), toConsole: false);
+
+    void Write(LogLevel level, string message) => Write(Line(level, message), toConsole: true);
+
+    static string Line(LogLevel level, string message) => $"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}";
+
+    void Write(string line, bool toConsole)
     {
-        var line = $"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}";
-        writer.WriteLine(line);
-        Console.WriteLine(line);
+        lock (gate)
+        {
+            if (writer is not null)
+            {
+                try { writer.WriteLine(line); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    Lost(e);
+                }
+            }
+            if (!toConsole) return;
+            try { console.WriteLine(line); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A closed terminal or pipe: the file, if any, still has the line.
+            }
+        }
+    }
+
+    void Lost(Exception e)
+    {
+        var broken = writer;
+        writer = null;
+        try { broken?.Dispose(); }
+        catch (IOException) { }
+        try { Console.Error.WriteLine($"mind-ladder: cannot write the log {Path}: {e.Message}; logging to the terminal only"); }
+        catch (IOException) { }
     }
 
     public void Dispose()
     {
         Log.Written -= Write;
-        writer.Dispose();
+        lock (gate)
+        {
+            try { writer?.Dispose(); }
+            catch (IOException) { }
+            writer = null;
+        }
     }
 }
