@@ -33,6 +33,15 @@ public sealed class LogFile : IDisposable
         Log.Written += Write;
     }
 
+    /// <summary>A log over a file already open, such as one on a device that fails every write.</summary>
+    internal LogFile(string path, StreamWriter file, TextWriter console)
+    {
+        Path = path;
+        writer = file;
+        this.console = console;
+        Log.Written += Write;
+    }
+
     public string Path { get; }
 
     /// <summary>A line for the file only: detail the player need not see in the terminal.</summary>
