@@ -30,21 +30,25 @@ fi
 missing() {
   [ $# -gt 0 ] && command -v dpkg-query >/dev/null 2>&1 || return 0
   local installed
-  installed=$(dpkg-query -W -f='${Package} ${db:Status-Status}\n' "$@" 2>/dev/null | awk '$2 == "installed" { print $1 }')
+  # dpkg-query fails when it knows one of the names not at all; the others are still listed.
+  installed=$(dpkg-query -W -f='${Package} ${db:Status-Status}\n' "$@" 2>/dev/null | awk '$2 == "installed" { print $1 }' || true)
   for p in "$@"; do grep -qx "$p" <<<"$installed" || echo "$p"; done
 }
 
-# Runs apt-get as root, through sudo when that can work, or says which command would do it.
+# Installs the packages as root, through sudo when that can work, or says which command would do it.
+# Usage: apt_install WHAT-THEY-ARE-FOR PACKAGE...
 apt_install() {
-  local run=()
+  local why=$1 run=()
+  shift
   if [ "$(id -u)" -ne 0 ]; then
     if command -v sudo >/dev/null 2>&1 && { [ -t 0 ] || sudo -n true 2>/dev/null; }; then
       run=(sudo)
     else
-      echo "setup: not root and no usable sudo; as root, run: apt-get install -y $*" >&2
+      echo "setup: missing $* ($why); not root and no usable sudo, so as root run: apt-get install -y $*" >&2
       return 1
     fi
   fi
+  echo "setup: installing $* ($why)"
   if [ -z "${apt_updated:-}" ]; then
     "${run[@]}" apt-get update -qq || true
     apt_updated=1
@@ -54,13 +58,12 @@ apt_install() {
 
 mapfile -t need < <(missing "${required[@]}")
 if [ ${#need[@]} -gt 0 ]; then
-  echo "setup: installing ${need[*]}"
-  apt_install "${need[@]}" || echo "setup: warning: without ${need[*]} the game may not start" >&2
+  apt_install "needed to run" "${need[@]}" || echo "setup: warning: the game may not start without ${need[*]}" >&2
 fi
 mapfile -t want < <(missing "${optional[@]}")
 if [ ${#want[@]} -gt 0 ]; then
-  echo "setup: installing ${want[*]} (fonts for Arabic, Hindi and Chinese)"
-  apt_install "${want[@]}" || echo "setup: warning: without ${want[*]} some languages show empty boxes instead of letters" >&2
+  apt_install "letters for Arabic, Hindi and Chinese" "${want[@]}" \
+    || echo "setup: warning: without ${want[*]} some languages show empty boxes instead of letters; the game plays on" >&2
 fi
 
 # Restore only when a project has no restore yet or a project file changed since its last one.
