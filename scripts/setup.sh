@@ -13,8 +13,7 @@ case "$mode" in
 esac
 
 if ! command -v dotnet >/dev/null 2>&1; then
-  echo "setup: the .NET 10 SDK is needed and 'dotnet' is not on PATH." >&2
-  echo "setup: on Debian or Ubuntu: sudo apt-get install dotnet-sdk-10.0 (or see https://dotnet.microsoft.com/download), then run this again" >&2
+  echo "setup: the .NET 10 SDK is needed and 'dotnet' is not on PATH; get it from https://dotnet.microsoft.com/download/dotnet/10.0 (a package for your distribution, or a script that installs it for one user), then run this again" >&2
   exit 1
 fi
 
