@@ -16,6 +16,11 @@ if ! command -v dotnet >/dev/null 2>&1; then
   echo "setup: the .NET 10 SDK is needed and 'dotnet' is not on PATH; get it from https://dotnet.microsoft.com/download/dotnet/10.0 (a package for your distribution, or a script that installs it for one user), then run this again" >&2
   exit 1
 fi
+sdk=$(dotnet --version 2>/dev/null || true)
+if ! [[ "${sdk%%.*}" =~ ^[0-9]+$ ]] || [ "${sdk%%.*}" -lt 10 ]; then
+  echo "setup: 'dotnet' is here but its SDK is ${sdk:-missing}, and the .NET 10 SDK is needed; get it from https://dotnet.microsoft.com/download/dotnet/10.0, then run this again" >&2
+  exit 1
+fi
 
 # Packages by what they are for. Required ones stop the game without them; optional ones only cost some languages' letters.
 required=(libfontconfig1 fonts-dejavu-core libgl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)
