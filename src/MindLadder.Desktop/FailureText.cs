@@ -8,6 +8,8 @@ public static class FailureText
         LaunchException => e.Message,
         DllNotFoundException => $"a system library is missing ({FirstLine(e.Message)}); run scripts/setup.sh",
         TypeInitializationException { InnerException: { } inner } => Of(inner),
+        // These name their file themselves.
+        FormatException or FileNotFoundException or DirectoryNotFoundException => FirstLine(e.Message),
         _ => $"{FirstLine(e.Message)} ({e.GetType().Name})",
     };
 

@@ -25,7 +25,7 @@ public sealed class GameLauncher(CommandLine options)
         {
             log.Note($"stopped: {e}");
             if (e is LaunchException) throw;
-            throw new LaunchException($"{FailureText.Of(e)}; the log {log.Path} has the details", e);
+            throw new LaunchException($"{FailureText.Of(e).TrimEnd('.')}; the log {log.Path} has the details", e);
         }
     }
 
@@ -92,6 +92,7 @@ public sealed class GameLauncher(CommandLine options)
 
     static void CheckFolderOf(string file)
     {
+        if (Directory.Exists(file)) throw new LaunchException($"cannot save the screenshot {file}: that is a folder");
         var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         if (!Directory.Exists(folder)) throw new LaunchException($"cannot save the screenshot {file}: the folder {folder} does not exist");
     }

@@ -15,6 +15,7 @@ public sealed class LogFile : IDisposable
     readonly Lock gate = new();
     readonly TextWriter console;
     StreamWriter? writer;
+    bool consoleGone;
 
     public LogFile(string folder, TextWriter? console = null)
     {
@@ -26,7 +27,7 @@ public sealed class LogFile : IDisposable
             if (File.Exists(Path)) File.Move(Path, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
             writer = new StreamWriter(Path, append: false) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
             Lost(e);
         }
@@ -51,6 +52,7 @@ public sealed class LogFile : IDisposable
 
     static string Line(LogLevel level, string message) => $"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}";
 
+    // Any failure of either target only ends writing to that target: nothing a log line costs may stop the game.
     void Write(string line, bool toConsole)
     {
         lock (gate)
@@ -58,16 +60,14 @@ public sealed class LogFile : IDisposable
             if (writer is not null)
             {
                 try { writer.WriteLine(line); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-                {
-                    Lost(e);
-                }
+                catch (Exception e) { Lost(e); }
             }
-            if (!toConsole) return;
+            if (!toConsole || consoleGone) return;
             try { console.WriteLine(line); }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception)
             {
                 // A closed terminal or pipe: the file, if any, still has the line.
+                consoleGone = true;
             }
         }
     }
@@ -77,9 +77,9 @@ public sealed class LogFile : IDisposable
         var broken = writer;
         writer = null;
         try { broken?.Dispose(); }
-        catch (IOException) { }
-        try { Console.Error.WriteLine($"mind-ladder: cannot write the log {Path}: {e.Message}; logging to the terminal only"); }
-        catch (IOException) { }
+        catch (Exception) { }
+        try { Console.Error.WriteLine($"mind-ladder: cannot write the log {Path}: {e.Message.TrimEnd('.')}; logging to the terminal only"); }
+        catch (Exception) { }
     }
 
     public void Dispose()
@@ -88,7 +88,7 @@ public sealed class LogFile : IDisposable
         lock (gate)
         {
             try { writer?.Dispose(); }
-            catch (IOException) { }
+            catch (Exception) { }
             writer = null;
         }
     }

@@ -35,6 +35,30 @@ public class LogFileTests
     }
 
     [Fact]
+    public void A_closed_terminal_costs_the_console_but_never_throws_and_the_file_goes_on()
+    {
+        var folder = GameProcess.TempFolder();
+        try
+        {
+            using (new LogFile(folder, new ClosedTerminal()))
+            {
+                Log.Info("line for a closed terminal");
+                Log.Info("line after the terminal closed");
+            }
+            Assert.Contains("line after the terminal closed", File.ReadAllText(Path.Combine(folder, LogFile.FileName)));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    /// <summary>Standard output closed under the game: .NET reports the bad descriptor as denied access.</summary>
+    sealed class ClosedTerminal : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void Write(char value) => throw new UnauthorizedAccessException("Access to the path is denied.");
+        public override void WriteLine(string? value) => throw new UnauthorizedAccessException("Access to the path is denied.");
+    }
+
+    [Fact]
     public void A_log_folder_that_cannot_be_made_leaves_the_console_only()
     {
         var folder = GameProcess.TempFolder();
