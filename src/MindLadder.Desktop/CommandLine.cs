@@ -16,6 +16,7 @@ public sealed class CommandLine
     public string? Language { get; private set; }
     public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     public const string Usage = """
         ./play.sh [options]
@@ -27,42 +28,73 @@ public sealed class CommandLine
                                N frames (a gesture half done); in --headless mode, frames to run
           --size WxH           size of the game view, e.g. 1080x1920
           --language XX        play in a language: EN, SP, FR, CH, HN, AR or TR (kept for later launches)
-          --data DIR           where saved state and logs go (default: the per-user data folder)
+          --data DIR           where saved state and logs go (default: ~/.local/share/mind-ladder for the saved
+                               game, ~/.local/state/mind-ladder for the logs)
           --content DIR        the game's content folder
           --headless           run without a window (with --frames N, or until the walkthrough ends)
           --realtime           in --headless mode, run at 60 frames a second instead of as fast as possible
           --benchmark          measure loading, update, drawing, allocations and memory, then quit
+          -h, --help           show this text
+          --version            show the game's version
+        Every option that takes a value also takes it as --option=value.
         """;
 
+    /// <exception cref="UsageException">an unknown option, a missing value or a value of the wrong form.</exception>
     public static CommandLine Parse(string[] args)
     {
         var c = new CommandLine();
         for (var i = 0; i < args.Length; i++)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            int Number() => int.TryParse(Next(), out var n) && n >= 0 ? n : throw new ArgumentException($"{args[i - 1]} needs a whole number");
-            switch (args[i])
+            var (name, inline) = Split(args[i]);
+            string Value()
             {
-                case "--data": c.DataFolder = Next(); break;
-                case "--content": c.ContentFolder = Next(); break;
-                case "--level": c.Level = Number(); break;
-                case "--walkthrough": c.Walkthrough = Next(); break;
-                case "--screenshot": c.Screenshot = Next(); break;
-                case "--frames": c.Frames = Number(); break;
-                case "--headless": c.Headless = true; break;
-                case "--benchmark": c.Benchmark = true; break;
-                case "--play-through": c.PlayThrough = true; break;
-                case "--realtime": c.RealTime = true; break;
-                case "--language": c.Language = Next(); break;
-                case "--size":
-                    var parts = Next().Split('x');
-                    c.Size = parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0
-                        ? (w, h) : throw new ArgumentException("--size is WIDTHxHEIGHT");
-                    break;
-                case "-h" or "--help": c.Help = true; break;
-                default: throw new ArgumentException($"unknown option {args[i]}");
+                if (inline is not null) return inline;
+                if (i + 1 < args.Length) return args[++i];
+                throw new UsageException($"{name} needs a value");
+            }
+            int Number(int least)
+            {
+                var text = Value();
+                return int.TryParse(text, out var n) && n >= least ? n
+                    : throw new UsageException($"{name} needs a whole number{(least > 0 ? $" from {least}" : "")}, not '{text}'");
+            }
+            void Flag()
+            {
+                if (inline is not null) throw new UsageException($"{name} takes no value");
+            }
+            switch (name)
+            {
+                case "--data": c.DataFolder = Value(); break;
+                case "--content": c.ContentFolder = Value(); break;
+                case "--level": c.Level = Number(1); break;
+                case "--walkthrough": c.Walkthrough = Value(); break;
+                case "--screenshot": c.Screenshot = Value(); break;
+                case "--frames": c.Frames = Number(0); break;
+                case "--language": c.Language = Value(); break;
+                case "--size": c.Size = ParseSize(Value()); break;
+                case "--headless": Flag(); c.Headless = true; break;
+                case "--benchmark": Flag(); c.Benchmark = true; break;
+                case "--play-through": Flag(); c.PlayThrough = true; break;
+                case "--realtime": Flag(); c.RealTime = true; break;
+                case "-h" or "--help": Flag(); c.Help = true; break;
+                case "--version": Flag(); c.Version = true; break;
+                default:
+                    throw new UsageException(name.StartsWith('-') ? $"unknown option {name} (--help lists them)" : $"unexpected argument '{name}' (--help lists the options)");
             }
         }
         return c;
+    }
+
+    static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=');
+        return arg.StartsWith("--") && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0
+            ? (w, h) : throw new UsageException($"--size is WIDTHxHEIGHT, e.g. 1080x1920, not '{text}'");
     }
 }

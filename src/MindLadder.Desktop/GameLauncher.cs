@@ -14,35 +14,88 @@ public sealed class GameLauncher(CommandLine options)
 
     public int Run()
     {
-        var dataFolder = options.DataFolder ?? DataFolders.Default();
-        Directory.CreateDirectory(dataFolder);
-        var engine = new GameEngine { Platform = new DesktopPlatform() };
-        using var log = new LogFile(Path.Combine(dataFolder, "mind-ladder.log"), engine);
+        var folders = DataFolders.ForThisMachine(options.DataFolder);
+        using var claim = DataFolderLock.Claim(folders.Data);
+        using var log = new LogFile(folders.Logs);
+        try
+        {
+            return Play(folders, log);
+        }
+        catch (Exception e) when (e is not UsageException)
+        {
+            log.Note($"stopped: {e}");
+            if (e is LaunchException) throw;
+            throw new LaunchException($"{FailureText.Of(e).TrimEnd('.')}; the log {log.Path} has the details", e);
+        }
+    }
+
+    int Play(DataFolders folders, LogFile log)
+    {
         var content = ContentLocator.Find(options.ContentFolder);
-        using var store = new SqlitePersistentStore(Path.Combine(dataFolder, "saved-game.db"));
-        var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"));
         var walkthrough = WalkthroughFor(content);
+        var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level };
+        LevelChoice.Check(content, launch.StartLevel);
+        if (walkthrough.File is { } steps && !File.Exists(steps)) throw new LaunchException($"cannot read the walkthrough {steps}: no such file");
+        if (options.Screenshot is { } picture) CheckFolderOf(picture);
         var scriptedRun = options.PlayThrough || walkthrough.File is not null;
-        var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level, RandomSeed = scriptedRun ? 1u : null };
+        launch.RandomSeed = scriptedRun ? 1u : null;
         launchesLevel = launch.StartLevel > 0;
+        using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
+        var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
+        var engine = new GameEngine { Platform = new DesktopPlatform() };
+        log.Listen(engine);
         GameSetup.Start(engine, content, store, preferences, launch);
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))
-            throw new ArgumentException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
+            throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
         if (options.Headless) return RunHeadless(engine, content, walkthrough.File);
-        using var host = new DesktopHost(new DesktopHostOptions
-        {
-            Hidden = options.Screenshot is not null || options.Benchmark,
-            Width = options.Size?.Width,
-            Height = options.Size?.Height,
-            Multisampling = !options.Benchmark,
-            Icon = new Sprite(Path.Combine(content, "ui", "logo_mark.svg")),
-        });
+        FontCheck.Run();
+        using var host = OpenWindow(content);
         if (options.Benchmark) return new BenchmarkRun(engine, host).Run();
         if (options.Screenshot is { } png) return Screenshot(engine, host, content, walkthrough.File, png);
-        using var audio = new RaylibAudio();
+        var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());
+        using var _ = audio;
+        foreach (var line in noise) log.Note($"audio: {line}");
         engine.Audio = audio;
         RunWindow(engine, host, content, walkthrough.File);
         return 0;
+    }
+
+    DesktopHost OpenWindow(string content)
+    {
+        try
+        {
+            return new DesktopHost(new DesktopHostOptions
+            {
+                Hidden = options.Screenshot is not null || options.Benchmark,
+                Width = options.Size?.Width,
+                Height = options.Size?.Height,
+                Multisampling = !options.Benchmark,
+                Icon = new Sprite(Path.Combine(content, "ui", "logo_mark.svg")),
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new LaunchException(e.Message, e);
+        }
+    }
+
+    static SqlitePersistentStore OpenStore(string path)
+    {
+        try
+        {
+            return new SqlitePersistentStore(path);
+        }
+        catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"cannot open the saved game {path}: {e.Message}", e);
+        }
+    }
+
+    static void CheckFolderOf(string file)
+    {
+        if (Directory.Exists(file)) throw new LaunchException($"cannot save the screenshot {file}: that is a folder");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        if (!Directory.Exists(folder)) throw new LaunchException($"cannot save the screenshot {file}: the folder {folder} does not exist");
     }
 
     /// <summary>The walkthrough asked for: a level number (its own file, and that level opens) or a steps file.</summary>

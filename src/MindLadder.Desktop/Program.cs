@@ -8,11 +8,20 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
+    if (options.Version)
+    {
+        Console.WriteLine($"mind-ladder {GameVersion.Text}");
+        return 0;
+    }
     return new GameLauncher(options).Run();
 }
-catch (ArgumentException e)
+catch (UsageException e)
 {
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(CommandLine.Usage);
+    Console.Error.WriteLine($"mind-ladder: {e.Message}");
     return 2;
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"mind-ladder: {FailureText.Of(e)}");
+    return 1;
 }
