@@ -6,7 +6,7 @@ cd "$(dirname "$0")/.."
 
 want=(fonts-noto-core fonts-noto-cjk fonts-dejavu-core libgl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)
 if [ "${1:-play}" = test ]; then
-  want+=(xvfb xauth libgl1-mesa-dri unicode-data)
+  want+=(xvfb xauth libgl1-mesa-dri unicode-data postgresql chromium chromium-driver)
 fi
 
 missing=()
@@ -27,4 +27,5 @@ if ! command -v dotnet >/dev/null 2>&1; then
   echo "setup: the .NET 10 SDK is needed (https://dotnet.microsoft.com/download); install it and run this again" >&2
   exit 1
 fi
+[ "${1:-play}" = test ] && scripts/start-postgres.sh
 dotnet restore MindLadder.slnx --verbosity quiet
