@@ -14,6 +14,7 @@ public sealed class CommandLine
     public bool PlayThrough { get; private set; }
     public bool RealTime { get; private set; }
     public string? Language { get; private set; }
+    public string? Server { get; private set; }
     public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
 
@@ -29,6 +30,7 @@ public sealed class CommandLine
           --language XX        play in a language: EN, SP, FR, CH, HN, AR or TR (kept for later launches)
           --data DIR           where saved state and logs go (default: the per-user data folder)
           --content DIR        the game's content folder
+          --server URL         use the back end at URL instead of starting one inside the game
           --headless           run without a window (with --frames N, or until the walkthrough ends)
           --realtime           in --headless mode, run at 60 frames a second instead of as fast as possible
           --benchmark          measure loading, update, drawing, allocations and memory, then quit
@@ -54,6 +56,10 @@ public sealed class CommandLine
                 case "--play-through": c.PlayThrough = true; break;
                 case "--realtime": c.RealTime = true; break;
                 case "--language": c.Language = Next(); break;
+                case "--server":
+                    c.Server = Uri.TryCreate(Next(), UriKind.Absolute, out var server) && server.Scheme is "http" or "https"
+                        ? server.ToString().TrimEnd('/') : throw new ArgumentException("--server needs an http or https address");
+                    break;
                 case "--size":
                     var parts = Next().Split('x');
                     c.Size = parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0

@@ -20,10 +20,12 @@ public sealed class GameLauncher(CommandLine options)
         var content = ContentLocator.Find(options.ContentFolder);
         using var store = new SqlitePersistentStore(Path.Combine(dataFolder, "saved-game.db"));
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"));
+        using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(dataFolder) : null;
         var engine = new GameEngine { Platform = new DesktopPlatform() };
         var walkthrough = WalkthroughFor(content);
         var scriptedRun = options.PlayThrough || walkthrough.File is not null;
-        var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level, RandomSeed = scriptedRun ? 1u : null };
+        var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level, RandomSeed = scriptedRun ? 1u : null,
+            ServerAddress = options.Server ?? backEnd?.Address };
         launchesLevel = launch.StartLevel > 0;
         GameSetup.Start(engine, content, store, preferences, launch);
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))

@@ -1,3 +1,5 @@
+using MindLadder.Online;
+
 namespace MindLadder.Platform;
 
 /// <summary>
@@ -13,4 +15,6 @@ public static class GameServices
     public static LaunchOptions Launch { get; set; } = new();
     /// <summary>The chance of level scripts; tests and walkthroughs fix its seed.</summary>
     public static IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
+    /// <summary>The game's back end, or null when the launch named none: the online features then stay offline.</summary>
+    public static BackEndClient? BackEnd { get; set; }
 }

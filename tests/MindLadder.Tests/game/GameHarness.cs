@@ -16,7 +16,8 @@ public sealed class GameHarness
     /// Starts the game and runs it to the menu (or to <paramref name="startLevel"/>). Unless <paramref name="firstLaunch"/>,
     /// English is already chosen, as on every launch after the first.
     /// </summary>
-    public GameHarness(InMemoryPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device", bool firstLaunch = false)
+    public GameHarness(InMemoryPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device", bool firstLaunch = false,
+        string? serverAddress = null)
     {
         Store = store ?? new InMemoryPersistentStore();
         Host = new HeadlessHost();
@@ -27,7 +28,7 @@ public sealed class GameHarness
             Preferences.SetString("Language", "EN");
             Preferences.Save();
         }
-        GameSetup.Start(Host.Engine, ContentRoot, Store, Preferences, new LaunchOptions { StartLevel = startLevel, RandomSeed = 1 });
+        GameSetup.Start(Host.Engine, ContentRoot, Store, Preferences, new LaunchOptions { StartLevel = startLevel, RandomSeed = 1, ServerAddress = serverAddress });
         Runner = new WalkthroughRunner(Host.Engine, Host.Input);
         if (firstLaunch) Host.Step(3);
         else Assert.True(RunUntilAnswered(() => SceneName == (startLevel > 0 ? "Level" : "Main"), 20),
