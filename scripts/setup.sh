@@ -28,6 +28,9 @@ optional=(fonts-noto-core fonts-noto-cjk)
 if [ "$mode" = test ]; then
   required+=(xvfb xauth libgl1-mesa-dri unicode-data)
 fi
+# The back end's tests also run against PostgreSQL, and its support page in a real browser; without them those tests skip.
+servers=()
+[ "$mode" = test ] && servers=(postgresql chromium chromium-driver)
 [ "$mode" = dotnet ] && required=() optional=()
 
 # Prints the packages of the list that are not installed.
@@ -68,6 +71,14 @@ mapfile -t want < <(missing "${optional[@]}")
 if [ ${#want[@]} -gt 0 ]; then
   apt_install "letters for Arabic, Hindi and Chinese" "${want[@]}" \
     || echo "setup: warning: without ${want[*]} some languages show empty boxes instead of letters; the game plays on" >&2
+fi
+mapfile -t tools < <(missing "${servers[@]}")
+if [ ${#tools[@]} -gt 0 ]; then
+  apt_install "PostgreSQL and a browser for the back end's tests" "${tools[@]}" \
+    || echo "setup: warning: without ${tools[*]} the back end's PostgreSQL and browser tests are skipped" >&2
+fi
+if [ "$mode" = test ]; then
+  scripts/start-postgres.sh || echo "setup: warning: PostgreSQL could not be started; the back end's PostgreSQL tests are skipped" >&2
 fi
 
 # Restore only when a project has no restore yet or a project file changed since its last one.

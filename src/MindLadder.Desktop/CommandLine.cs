@@ -14,6 +14,7 @@ public sealed class CommandLine
     public bool PlayThrough { get; private set; }
     public bool RealTime { get; private set; }
     public string? Language { get; private set; }
+    public string? Server { get; private set; }
     public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
@@ -31,6 +32,7 @@ public sealed class CommandLine
           --data DIR           where saved state and logs go (default: ~/.local/share/mind-ladder for the saved
                                game, ~/.local/state/mind-ladder for the logs)
           --content DIR        the game's content folder
+          --server URL         use the back end at URL instead of starting one inside the game
           --headless           run without a window (with --frames N, or until the walkthrough ends)
           --realtime           in --headless mode, run at 60 frames a second instead of as fast as possible
           --benchmark          measure loading, update, drawing, allocations and memory, then quit
@@ -78,6 +80,11 @@ public sealed class CommandLine
                 case "--realtime": Flag(); c.RealTime = true; break;
                 case "-h" or "--help": Flag(); c.Help = true; break;
                 case "--version": Flag(); c.Version = true; break;
+                case "--server":
+                    var address = Value();
+                    c.Server = Uri.TryCreate(address, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"
+                        ? server.ToString().TrimEnd('/') : throw new UsageException($"--server needs an http or https address, not '{address}'");
+                    break;
                 default:
                     throw new UsageException(name.StartsWith('-') ? $"unknown option {name} (--help lists them)" : $"unexpected argument '{name}' (--help lists the options)");
             }

@@ -42,6 +42,8 @@ public sealed class GameLauncher(CommandLine options)
         launchesLevel = launch.StartLevel > 0;
         using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
+        using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null;
+        launch.ServerAddress = options.Server ?? backEnd?.Address;
         var engine = new GameEngine { Platform = new DesktopPlatform() };
         log.Listen(engine);
         GameSetup.Start(engine, content, store, preferences, launch);

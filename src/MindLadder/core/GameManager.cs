@@ -54,6 +54,12 @@ public sealed partial class GameManager : Component
         Instance = this;
         SurviveSceneChanges();
         FillCatalogue();
+        // The addresses follow the back end the game was started with (on the desktop, often a free local port).
+        if (GameServices.Launch.ServerAddress is { } server)
+        {
+            ConfigFileUrl = server.TrimEnd('/') + "/config";
+            LikeDisLikeServerAddress = server.TrimEnd('/');
+        }
     }
 
     /// <summary>
@@ -91,10 +97,54 @@ public sealed partial class GameManager : Component
         if (Engine.Scenes.ActiveScene?.Name == "Level") Engine.Scenes.LoadScene("Main");
     }
 
-    /// <summary>Fetching the remote configuration arrives with the online services; until then the built-in record applies.</summary>
+    /// <summary>
+    /// Fetches the remote configuration once, stores it, registers its gift codes and pays counted invitations.
+    /// A body that is not a configuration ends the routine: nothing stored, the invitations wait for a later launch.
+    /// </summary>
     public IEnumerator LoadConfig()
     {
-        yield break;
+        if (ConfigFileUrl.Length > 0)
+        {
+            var fetch = ConfigFetch.GetAsync(GameServices.Http, ConfigFileUrl);
+            yield return Wait.ForTask(fetch);
+            var (body, error) = fetch.Result;
+            if (body is null) Log.Warning("configuration: not fetched (" + error + "); the stored one applies");
+            else
+            {
+                if (ConfigReader.Read(body, out var problem) is not { } fetched)
+                {
+                    Log.Warning("configuration: the fetched file is not a configuration (" + problem + ")");
+                    yield break;
+                }
+                Config = fetched;
+                RegisterGiftCodes(Config);
+            }
+        }
+        PayInvitations();
+    }
+
+    static void RegisterGiftCodes(Configuration config)
+    {
+        var store = GameServices.Store;
+        foreach (var code in config.GiftCode?.Keys ?? Enumerable.Empty<string>())
+        {
+            // The marker of such a code would be a saved value, which redeeming would overwrite.
+            if (SavedKeys.CollidesWithSavedKey(code))
+            {
+                Log.Warning($"configuration: gift code \"{code}\" is not offered: its marker would overwrite a saved value");
+                continue;
+            }
+            if (!store.Exists(SavedKeys.GiftMarker(code))) store.Save(SavedKeys.GiftMarker(code), false);
+        }
+    }
+
+    void PayInvitations()
+    {
+        var count = DataBase.Instance.InviteCount;
+        if (count <= 0) return;
+        AddCoin(HintPrice * Config.InviteReward * count);
+        DataBase.Instance.InviteCount = 0;
+        MainManager.Instance?.InvitedRewardPopUp?.SetActive(true);
     }
 
     public void AddCoin(int Count) => DataBase.Instance.Coins = SaturatingInt.Add(DataBase.Instance.Coins, Count);

@@ -13,6 +13,8 @@ public sealed class MainManager : Component
     public Animator? ComingSoonAnimation;
     /// <summary>Trigger "Show" plays the toast that says no video can be offered now.</summary>
     public Animator? AdsToast;
+    /// <summary>Says that friends' invitations have been paid.</summary>
+    public SceneObject? InvitedRewardPopUp;
 
     public static MainManager? Instance { get => ServiceRegistry.FindCurrent<MainManager>(); private set => ServiceRegistry.SetCurrent(value); }
 

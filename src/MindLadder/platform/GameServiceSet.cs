@@ -1,3 +1,5 @@
+using MindLadder.Online;
+
 namespace MindLadder.Platform;
 
 /// <summary>One engine's outside services, behind the <see cref="GameServices"/> facade.</summary>
@@ -17,4 +19,5 @@ public sealed class GameServiceSet
     public string ContentRoot { get; set; } = "content";
     public LaunchOptions Launch { get; set; } = new();
     public IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
+    public BackEndClient? BackEnd { get; set; }
 }

@@ -1,4 +1,5 @@
 using MindLadder.Engine;
+using MindLadder.Online;
 
 namespace MindLadder.Platform;
 
@@ -19,4 +20,6 @@ public static class GameServices
     public static LaunchOptions Launch { get => Set.Launch; set => Set.Launch = value; }
     /// <summary>The chance of level scripts; tests and walkthroughs fix its seed.</summary>
     public static IRandomSource Random { get => Set.Random; set => Set.Random = value; }
+    /// <summary>The game's back end, or null when the launch named none: the online features then stay offline.</summary>
+    public static BackEndClient? BackEnd { get => Set.BackEnd; set => Set.BackEnd = value; }
 }

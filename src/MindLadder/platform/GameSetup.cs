@@ -1,6 +1,7 @@
 using MindLadder.Audio.Synthesis;
 using MindLadder.Core;
 using MindLadder.Engine;
+using MindLadder.Online;
 
 namespace MindLadder.Platform;
 
@@ -27,6 +28,7 @@ public static class GameSetup
         GameServices.Preferences = preferences;
         GameServices.ContentRoot = Path.GetFullPath(contentRoot);
         GameServices.Launch = launch ?? new LaunchOptions();
+        GameServices.BackEnd = GameServices.Launch.ServerAddress is { } server ? new BackEndClient(GameServices.Http, server) : null;
         GameServices.Random = GameServices.Launch.RandomSeed is { } seed ? new SeededRandomSource(seed) : SeededRandomSource.FromClock();
         LevelExtensions.ForgetCache();
         var loader = CreateLoader(contentRoot);

@@ -7,4 +7,6 @@ public sealed class LaunchOptions
     public int StartLevel { get; set; }
     /// <summary>A fixed seed for the chance of level scripts (walkthroughs and tests), or none for a new sequence each run.</summary>
     public uint? RandomSeed { get; set; }
+    /// <summary>The back end's base address (configuration, votes, accounts), or none to play offline.</summary>
+    public string? ServerAddress { get; set; }
 }

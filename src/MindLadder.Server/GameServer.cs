@@ -1,0 +1,67 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using MindLadder.Server.Api;
+using MindLadder.Server.Config;
+using MindLadder.Server.Storage;
+
+namespace MindLadder.Server;
+
+/// <summary>The back end as one running host: started on its address (port 0 takes a free one), stopped on dispose.</summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    readonly WebApplication app;
+    readonly GameDatabase database;
+
+    GameServer(WebApplication app, GameDatabase database, Uri address)
+    {
+        this.app = app;
+        this.database = database;
+        Address = address;
+    }
+
+    /// <summary>The base address the server listens on, without a trailing slash.</summary>
+    public Uri Address { get; }
+
+    public IServiceProvider Services => app.Services;
+
+    public static async Task<GameServer> StartAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null)
+    {
+        Directory.CreateDirectory(settings.DataFolder);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = settings.DataFolder });
+        builder.WebHost.UseUrls(settings.Url);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Limits.MaxRequestBodySize = settings.MaxRequestBytes;
+            k.AddServerHeader = false;
+        });
+        builder.Logging.ClearProviders();
+        if (logging is not null) logging(builder.Logging);
+        else builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+
+        var database = settings.PostgresConnection is { Length: > 0 } pg
+            ? GameDatabase.Postgres(pg)
+            : GameDatabase.Sqlite(Path.Combine(settings.DataFolder, "back-end.db"));
+        await database.CreateSchemaAsync();
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(database);
+        builder.Services.AddSingleton<Accounts>();
+        builder.Services.AddSingleton<Balances>();
+        builder.Services.AddSingleton<Referrals>();
+        builder.Services.AddSingleton<Votes>();
+        builder.Services.AddSingleton(new RemoteConfigFile(settings.ConfigPath));
+        builder.Services.AddSingleton(TimeProvider.System);
+
+        var app = builder.Build();
+        ClientApi.Map(app);
+        await app.StartAsync();
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new GameServer(app, database, new Uri(bound.TrimEnd('/')));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        await database.DisposeAsync();
+    }
+}

@@ -1,0 +1,22 @@
+namespace MindLadder.Server;
+
+/// <summary>Where the server keeps its data, which database it uses and who may open the support page.</summary>
+public sealed class ServerSettings
+{
+    /// <summary>The folder of the SQLite database and the remote configuration file.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>A PostgreSQL connection string; SQLite in <see cref="DataFolder"/> when absent.</summary>
+    public string? PostgresConnection { get; init; }
+
+    /// <summary>The support page's key; without one the support page refuses everybody.</summary>
+    public string? AdminKey { get; init; }
+
+    /// <summary>The address to listen on; port 0 takes a free port.</summary>
+    public string Url { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>Largest request body accepted, in bytes.</summary>
+    public long MaxRequestBytes { get; init; } = 256 * 1024;
+
+    public string ConfigPath => Path.Combine(DataFolder, "remote-config.json");
+}

@@ -1,0 +1,3 @@
+namespace MindLadder.Server.Storage;
+
+public sealed record Login(string PlayerId, string Ticket, bool NewlyCreated);

@@ -1,0 +1,9 @@
+namespace MindLadder.Server.Storage;
+
+public enum RedeemOutcome
+{
+    Accepted,
+    UnknownCode,
+    OwnCode,
+    AlreadyRedeemed,
+}
