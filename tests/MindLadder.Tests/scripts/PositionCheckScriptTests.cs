@@ -1,5 +1,6 @@
 using System.Numerics;
 using MindLadder.Engine;
+using MindLadder.Levels;
 using MindLadder.Tests.Game;
 
 namespace MindLadder.Tests.Scripts;
@@ -15,7 +16,9 @@ public class PositionCheckScriptTests
         "{ \"name\": \"Coin\", \"id\": \"coin\", \"active\": false, \"position\": [3, 3], \"components\": [ " +
         "{ \"type\": \"CustomLevelDesign_Level81\", \"Pig\": \"#pig\", \"Ground\": \"#ground\" }, { \"type\": \"Animator\" } ] }");
 
-    static SceneObject Coin(GameHarness game) => game.Engine.Scenes.ActiveScene!.Find("Level")!.Children[0].Find("Coin")!;
+    static SceneObject Obj(GameHarness game, string name) => game.Engine.Scenes.ActiveScene!.Find("Level")!.Children[0].Find(name)!;
+
+    static SceneObject Coin(GameHarness game) => Obj(game, "Coin");
 
     [Theory]
     [InlineData(0.2f, false)]
@@ -48,5 +51,29 @@ public class PositionCheckScriptTests
         Assert.Equal(-2f, coin.Position.Y, 0.01f);
         game.Host.RunSeconds(0.3f);
         Assert.InRange(coin.Position.Y, -2f, 0f);
+    }
+
+    static GameHarness FireLevel() => GameHarness.WithLevel(Marker("Mouse", 0, 0), Marker("Fire", 4, 0),
+        "{ \"name\": \"Anim\", \"id\": \"anim\", \"components\": [ { \"type\": \"Animator\" } ] }",
+        "{ \"name\": \"Script\", \"components\": [ { \"type\": \"CustomLevelDesign_Level86\", \"anim\": \"#anim\", \"mouse\": \"#mouse\", \"Fire\": \"#fire\" } ] }");
+
+    [Theory]
+    [InlineData(3f, 0.5f, true)]
+    [InlineData(3f, 0.99f, true)]
+    [InlineData(3f, 1f, false)]
+    [InlineData(0.2f, 3f, false)]
+    [InlineData(0.5f, 0.5f, true)]
+    public void Level86_only_the_fire_s_distance_1_5_s_after_lighting_counts(float atLighting, float afterCatching, bool warms)
+    {
+        var game = FireLevel();
+        var fire = Obj(game, "Fire");
+        var shown = Obj(game, "Anim").GetComponent<Animator>()!;
+        fire.Position = new Vector3(0, atLighting, 0);
+        Obj(game, "Script").GetComponent<CustomLevelDesign_Level86>()!.FireUnderMouse();
+        game.Host.RunSeconds(1.4f);
+        Assert.False(shown.IsTriggerPending("Show"));
+        fire.Position = new Vector3(afterCatching, 0, 0);
+        game.Host.RunSeconds(0.15f);
+        Assert.Equal(warms, shown.IsTriggerPending("Show"));
     }
 }
