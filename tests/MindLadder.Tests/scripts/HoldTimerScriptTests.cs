@@ -114,4 +114,68 @@ public class HoldTimerScriptTests
         Assert.Equal(2f, game.Find("IceCream").Position.Y);
         Assert.False(game.Controller.LevelFinished);
     }
+
+    static GameHarness OpenLevel107() => GameHarness.WithLevel(
+        "{ \"name\": \"Count\", \"id\": \"count\", \"size\": [2, 1], \"components\": [ { \"type\": \"MirvText\" } ] }",
+        Animated("Girl"), Animated("Clock"), Animated("Check"), Animated("Wrong"),
+        "{ \"name\": \"Script\", \"components\": [ { \"type\": \"CustomLevelDesign_Level107\", \"CounterText\": \"#count\", \"GirlAnim\": \"#girl\"," +
+        " \"ClockAnim\": \"#clock\", \"Check\": \"#check\", \"Wrong\": \"#wrong\" } ] }",
+        "{ \"name\": \"Forwarder\", \"components\": [ { \"type\": \"CustomLevelDesign_Level107_2\" } ] }");
+
+    static string Counted(GameHarness game) => game.Find("Count").GetComponent<Engine.Text>()!.text;
+
+    static void Skips(GameHarness game, int n)
+    {
+        var forwarder = game.Find("Forwarder").GetComponent<CustomLevelDesign_Level107_2>()!;
+        for (var i = 0; i < n; i++) forwarder.OnActionFinished();
+        game.Host.Step();
+    }
+
+    [Fact]
+    public void Level107_the_first_tap_starts_the_clock_and_the_music_picks_the_pace()
+    {
+        var game = OpenLevel107();
+        game.Host.Step();
+        Assert.Equal(" x 0", Counted(game));
+        var script = game.Find("Script").GetComponent<CustomLevelDesign_Level107>()!;
+        script.ClickOnUpper();
+        Assert.True(Anim(game, "Clock").IsTriggerPending("Start"));
+        Assert.True(Anim(game, "Girl").IsTriggerPending("Slow"));
+        Skips(game, 1);
+        Anim(game, "Clock").ResetTrigger("Start");
+        game.Controller.SetFlag("Holded", true);
+        script.ClickOnUpper();
+        Assert.False(Anim(game, "Clock").IsTriggerPending("Start"));
+        Assert.True(Anim(game, "Girl").IsTriggerPending("Fast"));
+        Assert.Equal(" x 1", Counted(game));
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    [InlineData(0, true)]
+    public void Level107_the_clock_ends_the_level_with_too_few_skips(int skips, bool fails)
+    {
+        var game = OpenLevel107();
+        game.Host.Step();
+        Skips(game, skips);
+        game.Find("Forwarder").GetComponent<CustomLevelDesign_Level107_2>()!.FinishTimer();
+        Assert.Equal(fails, Anim(game, "Wrong").IsTriggerPending("Show"));
+        Assert.Equal(!fails, game.Controller.LevelFinished);
+        game.Host.RunSeconds(2.1f);
+        Assert.Equal(fails ? 0 : -1, game.Find("Script").GetComponent<CustomLevelDesign_Level107>()!.counter);
+        Assert.Equal(!fails, game.WinBoardOpen);
+    }
+
+    [Fact]
+    public void Level107_once_won_further_skips_are_not_counted_and_the_label_stays()
+    {
+        var game = OpenLevel107();
+        game.Host.Step();
+        Skips(game, 10);
+        Assert.True(Anim(game, "Check").IsTriggerPending("Show"));
+        Skips(game, 3);
+        Assert.Equal(-1, game.Find("Script").GetComponent<CustomLevelDesign_Level107>()!.counter);
+        Assert.Equal(" x 10", Counted(game));
+    }
 }
