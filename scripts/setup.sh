@@ -16,9 +16,13 @@ if ! command -v dotnet >/dev/null 2>&1; then
   echo "setup: the .NET 10 SDK is needed and 'dotnet' is not on PATH; get it from https://dotnet.microsoft.com/download/dotnet/10.0 (a package for your distribution, or a script that installs it for one user), then run this again" >&2
   exit 1
 fi
-sdk=$(dotnet --version 2>/dev/null || true)
+sdk_help="the .NET 10 SDK is needed: https://dotnet.microsoft.com/download/dotnet/10.0"
+if ! sdk=$(dotnet --version 2>&1); then
+  echo "setup: 'dotnet --version' fails: $(grep -m1 . <<<"$sdk")" >&2
+  exit 1
+fi
 if ! [[ "${sdk%%.*}" =~ ^[0-9]+$ ]] || [ "${sdk%%.*}" -lt 10 ]; then
-  echo "setup: 'dotnet' is here but its SDK is ${sdk:-missing}, and the .NET 10 SDK is needed; get it from https://dotnet.microsoft.com/download/dotnet/10.0, then run this again" >&2
+  echo "setup: 'dotnet' is here but its SDK is $sdk; $sdk_help" >&2
   exit 1
 fi
 
