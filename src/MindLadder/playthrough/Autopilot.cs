@@ -45,6 +45,8 @@ public sealed class Autopilot(GameEngine engine, SimulatedInput input, string co
     /// <summary>Plays every level from the current one to the last, moving on with the win board's Next button.</summary>
     public IEnumerable<int> PlayChain()
     {
+        // In a window the autopilot starts with the first frame, before the start-up scene has made the managers.
+        foreach (var f in WaitFor(() => engine.Scenes.ActiveScene is { Name: not "Startup" }, 20)) yield return f;
         if (!LevelOnScreen(engine)) GameManager.Instance.OnLevelButtonClick(DataBase.Instance.LastLevel + 1);
         while (true)
         {
