@@ -10,6 +10,9 @@ namespace MindLadder.Desktop;
 public sealed class GameLauncher(CommandLine options)
 {
     const float FixedFrame = 1f / 60f;
+
+    /// <summary>The time of day walkthroughs are written for (a level may read the clock), as on the test platform.</summary>
+    static readonly DateTime ScriptedClock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
     bool launchesLevel;
 
     public int Run()
@@ -20,9 +23,9 @@ public sealed class GameLauncher(CommandLine options)
         var content = ContentLocator.Find(options.ContentFolder);
         using var store = new SqlitePersistentStore(Path.Combine(dataFolder, "saved-game.db"));
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"));
-        var engine = new GameEngine { Platform = new DesktopPlatform() };
         var walkthrough = WalkthroughFor(content);
         var scriptedRun = options.PlayThrough || walkthrough.File is not null;
+        var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
         var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level, RandomSeed = scriptedRun ? 1u : null };
         launchesLevel = launch.StartLevel > 0;
         GameSetup.Start(engine, content, store, preferences, launch);
