@@ -41,6 +41,13 @@ for gesture in "drag-midway 13 16" "scratch-off-half-done 16 28" "pinch 40 75" "
   [ -d "content/levels/$(printf %03d "$2")" ] && shot "gesture-$1" "$(fresh "g$2")" --language EN --walkthrough "$2" --frames "$3"
 done
 
+# Levels part-way: the photo sliding out of the held envelope, the scale with the melon taken off,
+# the snake curled into a ring, and the boy reading by torchlight (in Arabic)
+for part in "070 photo-sliding-out 62 EN" "079 melon-taken-off 75 EN" "080 snake-ring 72 EN" "076 reading-by-torchlight 300 AR"; do
+  set -- $part
+  [ -d "content/levels/$1" ] && shot "level-$1-$2" "$(fresh "p$1")" --language "$4" --walkthrough "$((10#$1))" --frames "$3"
+done
+
 # One level in every language: the question, the hint popup, the win board's quote
 for code in EN SP FR CH HN AR TR; do
   lower=$(echo "$code" | tr 'A-Z' 'a-z')

@@ -10,6 +10,9 @@ namespace MindLadder.Desktop;
 public sealed class GameLauncher(CommandLine options)
 {
     const float FixedFrame = 1f / 60f;
+
+    /// <summary>The time of day walkthroughs are written for (a level may read the clock), as on the test platform.</summary>
+    static readonly DateTime ScriptedClock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
     bool launchesLevel;
 
     public int Run()
@@ -44,7 +47,7 @@ public sealed class GameLauncher(CommandLine options)
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
         using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null;
         launch.ServerAddress = options.Server ?? backEnd?.Address;
-        var engine = new GameEngine { Platform = new DesktopPlatform() };
+        var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
         log.Listen(engine);
         GameSetup.Start(engine, content, store, preferences, launch);
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))

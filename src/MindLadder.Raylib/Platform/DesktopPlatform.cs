@@ -23,9 +23,12 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>Set once the game has asked to quit; the window loop ends at the end of that frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The system clipboard while the window is open; a clipboard of its own before that.</summary>
-    public DateTime LocalNow => DateTime.Now;
+    /// <summary>A clock that stands still at this time instead of the machine's, for scripted runs.</summary>
+    public DateTime? FixedNow { get; init; }
 
+    public DateTime LocalNow => FixedNow ?? DateTime.Now;
+
+    /// <summary>The system clipboard while the window is open; a clipboard of its own before that.</summary>
     public string Clipboard
     {
         get => Rl.IsWindowReady() ? Rl.GetClipboardText_() ?? "" : clipboard;
