@@ -93,4 +93,58 @@ public class DragAndPlaceScriptTests
         Assert.True(Vector2.Distance(At(game, "Bone"), new Vector2(3, -1.5f)) < 0.05f, $"bone at {At(game, "Bone")}");
         pointer.Release();
     }
+
+    static readonly Vector2 GirlHome = new(-3, 0), BootSpot = new(3, -3), FinalSpot = new(2, -1);
+
+    static string Animated(string name, float x, float y) =>
+        $"{{ \"name\": \"{name}\", \"id\": \"{name.ToLowerInvariant()}\", \"position\": [{x}, {y}], \"size\": [1, 1], \"hitArea\": {{ \"size\": [1, 1] }}, " +
+        "\"components\": [ { \"type\": \"Animator\" } ] }";
+
+    static (GameHarness, Pointer) DressingLevel() => Pointer.OnLevel(
+        Animated("Girl", GirlHome.X, GirlHome.Y), Animated("Boot", BootSpot.X, BootSpot.Y), Marker("FinalPos", FinalSpot.X, FinalSpot.Y),
+        "{ \"name\": \"Oval\", \"id\": \"oval\", \"active\": false }",
+        Toy("Mask", -3, 4), Toy("Gloves", -1, 4), Toy("Cissors", 1, 4),
+        "{ \"name\": \"Script\", \"components\": [ { \"type\": \"CustomLevelDesign_Level87\", \"Girl\": \"#girl\", \"Boot\": \"#boot\", " +
+        "\"FinalPos\": \"#finalpos\", \"Oval\": \"#oval\", \"Gloves\": \"#gloves\", \"Mask\": \"#mask\", \"Cissors\": \"#cissors\", " +
+        "\"GirlAnimator\": \"#girl\", \"BootAnimator\": \"#boot\" } ] }");
+
+    [Theory]
+    [InlineData("Mask Gloves", "Both", "Final")]
+    [InlineData("Gloves Mask", "Both", "Final")]
+    [InlineData("Mask", "Mask", "SmellMask")]
+    [InlineData("Gloves", "Gloves", "SmellGloves")]
+    [InlineData("", "normal", "Smell")]
+    [InlineData("Cissors", "normal", "Smell")]
+    [InlineData("Mask Cissors", "Mask", "SmellMask")]
+    public void Level87_the_girl_reaches_the_boot_only_wearing_mask_and_gloves(string dressing, string status, string atBoot)
+    {
+        var (game, pointer) = DressingLevel();
+        var script = Obj(game, "Script").GetComponent<CustomLevelDesign_Level87>()!;
+        foreach (var item in dressing.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Drag(game, pointer, item, GirlHome);
+        Assert.Equal(Enum.Parse<CustomLevelDesign_Level87.status>(status), script.CurrentStatus);
+        var girl = Obj(game, "Girl").GetComponent<Animator>()!;
+        Drag(game, pointer, "Girl", BootSpot);
+        game.Host.RunSeconds(0.5f);
+        Assert.True(girl.IsTriggerPending(atBoot));
+        var won = atBoot == "Final";
+        Assert.Equal(won, Obj(game, "Oval").ActiveSelf);
+        Assert.Equal(won, Obj(game, "Boot").GetComponent<Animator>()!.IsTriggerPending("Hide"));
+        Assert.True(Vector2.Distance(At(game, "Girl"), won ? FinalSpot : GirlHome) < 0.05f, $"the girl is at {At(game, "Girl")}");
+    }
+
+    [Fact]
+    public void Level87_an_item_put_on_hides_and_plays_its_clip_the_scissors_replay_it_and_go_home()
+    {
+        var (game, pointer) = DressingLevel();
+        var girl = Obj(game, "Girl").GetComponent<Animator>()!;
+        Drag(game, pointer, "Gloves", GirlHome);
+        Assert.False(Obj(game, "Gloves").ActiveSelf);
+        Assert.True(girl.IsTriggerPending("Gloves"));
+        girl.ResetTrigger("Gloves");
+        Drag(game, pointer, "Cissors", GirlHome);
+        Assert.True(girl.IsTriggerPending("Gloves"));
+        Assert.True(Obj(game, "Cissors").ActiveSelf);
+        game.Host.RunSeconds(0.5f);
+        Assert.True(Vector2.Distance(At(game, "Cissors"), new Vector2(1, 4)) < 0.05f);
+    }
 }

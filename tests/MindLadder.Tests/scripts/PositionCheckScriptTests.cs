@@ -76,4 +76,54 @@ public class PositionCheckScriptTests
         game.Host.RunSeconds(0.15f);
         Assert.Equal(warms, shown.IsTriggerPending("Show"));
     }
+
+    static (GameHarness, Pointer) WireLevel(float wire2X) => Pointer.OnLevel(Marker("Wire1", 0, 0), Marker("Wire2", wire2X, 0),
+        "{ \"name\": \"Cable\", \"id\": \"cable\", \"active\": false }",
+        "{ \"name\": \"Anims\", \"id\": \"anims\", \"components\": [ { \"type\": \"Animator\" } ] }",
+        "{ \"name\": \"Script\", \"components\": [ { \"type\": \"CustomLevelDesign_Level88\", \"Wire1\": \"#wire1\", \"Wire2\": \"#wire2\", \"Anims\": \"#anims\", \"Cable\": \"#cable\" } ] }");
+
+    [Theory]
+    [InlineData(3f, 0f, 0f, 3f, 0f, true)]
+    [InlineData(3f, 0.6f, 0.6f, 3f, -0.9f, true)]
+    [InlineData(3f, 3f, 0f, 0f, 0.5f, true)]
+    [InlineData(3f, 1f, 0f, 3f, 0f, false)]
+    [InlineData(3f, 0f, 0f, 4.2f, 0f, false)]
+    [InlineData(3f, 0f, 0f, -3f, 4f, false)]
+    [InlineData(1.2f, 0.6f, 0f, -3f, 4f, true)]
+    public void Level88_two_fingers_connect_when_each_wire_end_is_within_reach_of_one_of_them(float wire2X, float x1, float y1, float x2, float y2, bool connects)
+    {
+        var (game, pointer) = WireLevel(wire2X);
+        pointer.PinFinger(1, new Vector2(x1, y1));
+        pointer.PinFinger(2, new Vector2(x2, y2));
+        game.Host.Step(2);
+        Assert.Equal(connects, Obj(game, "Cable").ActiveSelf);
+        Assert.Equal(connects, Obj(game, "Anims").GetComponent<Animator>()!.IsTriggerPending("Show"));
+    }
+
+    [Fact]
+    public void Level88_a_single_touch_never_connects_even_over_both_ends()
+    {
+        var (game, pointer) = WireLevel(1.2f);
+        pointer.PinFinger(1, new Vector2(0.6f, 0));
+        game.Host.Step(3);
+        pointer.LiftFinger(1);
+        game.Host.Step(2);
+        pointer.Press(new Vector2(0.6f, 0.1f));
+        game.Host.Step(3);
+        pointer.Release();
+        Assert.False(Obj(game, "Cable").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level88_connects_once()
+    {
+        var (game, pointer) = WireLevel(3f);
+        var anims = Obj(game, "Anims").GetComponent<Animator>()!;
+        pointer.PinFinger(1, new Vector2(0, 0));
+        pointer.PinFinger(2, new Vector2(3, 0));
+        game.Host.Step();
+        anims.ResetTrigger("Show");
+        game.Host.Step(5);
+        Assert.False(anims.IsTriggerPending("Show"));
+    }
 }
