@@ -48,6 +48,12 @@ for part in "070 photo-sliding-out 62 EN" "079 melon-taken-off 75 EN" "080 snake
   [ -d "content/levels/$1" ] && shot "level-$1-$2" "$(fresh "p$1")" --language "$4" --walkthrough "$((10#$1))" --frames "$3"
 done
 
+# Timed levels part-way: the workout two and a half minutes in, the skipping rope in Hindi, the shaken bottle
+for partway in "106 EN 9000" "107 HN 200" "113 EN 60"; do
+  set -- $partway
+  [ -d "content/levels/$1" ] && shot "level-$1-part-way-$(echo "$2" | tr A-Z a-z)" "$(fresh "p$1")" --language "$2" --walkthrough "$1" --frames "$3"
+done
+
 # One level in every language: the question, the hint popup, the win board's quote
 for code in EN SP FR CH HN AR TR; do
   lower=$(echo "$code" | tr 'A-Z' 'a-z')
