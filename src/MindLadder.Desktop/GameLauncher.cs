@@ -23,7 +23,12 @@ public sealed class GameLauncher(CommandLine options)
         var engine = new GameEngine { Platform = new DesktopPlatform() };
         var walkthrough = WalkthroughFor(content);
         var scriptedRun = options.PlayThrough || walkthrough.File is not null;
-        var launch = new LaunchOptions { StartLevel = options.Level > 0 ? options.Level : walkthrough.Level, RandomSeed = scriptedRun ? 1u : null };
+        var launch = new LaunchOptions
+        {
+            StartLevel = options.Level > 0 ? options.Level : walkthrough.Level,
+            RandomSeed = scriptedRun ? 1u : null,
+            DataFolder = dataFolder,
+        };
         launchesLevel = launch.StartLevel > 0;
         GameSetup.Start(engine, content, store, preferences, launch);
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))

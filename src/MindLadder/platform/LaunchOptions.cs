@@ -7,4 +7,6 @@ public sealed class LaunchOptions
     public int StartLevel { get; set; }
     /// <summary>A fixed seed for the chance of level scripts (walkthroughs and tests), or none for a new sequence each run.</summary>
     public uint? RandomSeed { get; set; }
+    /// <summary>Where saved state and logs go; the only folder the game writes files of its own into.</summary>
+    public string? DataFolder { get; set; }
 }
