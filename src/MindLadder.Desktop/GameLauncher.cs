@@ -42,6 +42,7 @@ public sealed class GameLauncher(CommandLine options)
         if (options.Screenshot is { } picture) CheckFolderOf(picture);
         var scriptedRun = options.PlayThrough || walkthrough.File is not null;
         launch.RandomSeed = scriptedRun ? 1u : null;
+        launch.DataFolder = folders.Data;
         launchesLevel = launch.StartLevel > 0;
         using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));

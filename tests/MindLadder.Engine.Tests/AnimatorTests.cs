@@ -45,12 +45,15 @@ public class AnimatorTests
         Assert.Equal("Closed", door.CurrentState);
     }
 
-    [Fact]
-    public void Reactivation_starts_again_from_the_entry_state_without_pending_triggers()
+    [Theory]
+    [InlineData(false, "Closing", false)]
+    [InlineData(true, "Open", false)]
+    public void Reactivation_starts_again_from_the_entry_state_without_pending_triggers_unless_the_controller_keeps_them(bool keep, string state, bool pending)
     {
         var world = new TestWorld(1f / 60);
         world.Load(Door);
         var door = world.Get<Animator>("Door");
+        door.KeepStateOnDisable = keep;
         world.Step(30);
         Assert.Equal("Closed", door.CurrentState);
 
@@ -59,8 +62,8 @@ public class AnimatorTests
         door.Object.SetActive(true);
         world.Step();
 
-        Assert.Equal("Closing", door.CurrentState);
-        Assert.False(door.IsTriggerPending("Open"));
+        Assert.Equal(state, door.CurrentState);
+        Assert.Equal(pending, door.IsTriggerPending("Open"));
     }
 
     [Fact]

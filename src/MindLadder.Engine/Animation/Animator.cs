@@ -13,6 +13,8 @@ public sealed class Animator : Component
     public List<AnimatorStateDefinition> States = new();
     public List<AnimatorTransition> Transitions = new();
     public Dictionary<string, AnimationClip> Clips = new();
+    /// <summary>Reactivation goes on from the state, time and pending triggers it had, instead of the entry state.</summary>
+    public bool KeepStateOnDisable;
 
     readonly HashSet<string> triggers = new();
     readonly Dictionary<string, bool> bools = new();
@@ -27,9 +29,10 @@ public sealed class Animator : Component
 
     protected override void Awake() => Engine.Animators.Add(this);
 
-    // Like a controller on a phone engine, reactivation starts again from the entry state.
+    // Like a controller on a phone engine, reactivation starts again from the entry state, unless asked to keep its own.
     protected override void OnEnable()
     {
+        if (KeepStateOnDisable && state is not null) return;
         triggers.Clear();
         Enter(Entry, fireEvents: false);
         // Events belong to the animator step, when every component of the object has been created.

@@ -56,6 +56,23 @@ public sealed partial class SceneObject
     /// <summary>Maps local units to the units of the root's space (world, or layout units under a canvas).</summary>
     public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
+    /// <summary>
+    /// The drawn bounds (<see cref="Size"/> around the object's origin) as a box along the axes of the root's space:
+    /// its centre and half-size. A turned object's box is the one that encloses it.
+    /// </summary>
+    public (Vector2 Center, Vector2 Extents) WorldBounds
+    {
+        get
+        {
+            var m = WorldMatrix;
+            var half = Size / 2f;
+            var extents = new Vector2(
+                MathF.Abs(m.M11 * half.X) + MathF.Abs(m.M21 * half.Y),
+                MathF.Abs(m.M12 * half.X) + MathF.Abs(m.M22 * half.Y));
+            return (new Vector2(m.M31, m.M32), extents);
+        }
+    }
+
     /// <summary>World position; the depth is carried through unchanged.</summary>
     public Vector3 Position
     {

@@ -96,7 +96,7 @@ public sealed partial class SceneFileLoader
     {
         var full = path.StartsWith('/') ? Path.Combine(ContentRoot, path.TrimStart('/')) : Path.Combine(folder, path);
         full = Path.GetFullPath(full);
-        if (!full.StartsWith(ContentRoot, StringComparison.Ordinal)) throw error($"sprite '{path}' lies outside the game's content");
+        if (!ContainedPath.IsInside(ContentRoot, full)) throw error($"sprite '{path}' lies outside the game's content");
         if (!File.Exists(full)) throw error($"sprite file '{path}' not found");
         return sprites.GetOrAdd(full, static p => new Sprite(p));
     }

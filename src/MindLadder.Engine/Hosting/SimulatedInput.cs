@@ -6,6 +6,7 @@ namespace MindLadder.Engine;
 public sealed class SimulatedInput : IInputDevice
 {
     readonly bool[] mouse = new bool[3];
+    readonly bool[] clicks = new bool[3];
     readonly bool[] keys = new bool[(int)Key.Count];
     readonly List<(int Id, Vector2 Position)> fingers = new();
     readonly List<char> typed = new();
@@ -16,6 +17,9 @@ public sealed class SimulatedInput : IInputDevice
     public DeviceOrientation Orientation { get; set; } = DeviceOrientation.Portrait;
 
     public void SetMouseButton(int button, bool held) => mouse[button] = held;
+
+    /// <summary>A press and release of <paramref name="button"/> both before the next frame, as a touchpad tap gives.</summary>
+    public void Click(int button) => clicks[button] = true;
     public void SetKey(Key key, bool held) => keys[(int)key] = held;
     public void Scroll(float amount) => wheel += amount;
     public void Type(string text) => typed.AddRange(text);
@@ -32,6 +36,8 @@ public sealed class SimulatedInput : IInputDevice
     {
         raw.MousePosition = MousePosition;
         Array.Copy(mouse, raw.MouseHeld, 3);
+        Array.Copy(clicks, raw.MouseClicked, 3);
+        Array.Clear(clicks);
         Array.Copy(keys, raw.KeysHeld, keys.Length);
         raw.Wheel = wheel;
         wheel = 0;

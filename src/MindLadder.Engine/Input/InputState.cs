@@ -40,6 +40,7 @@ public sealed class InputState
         Array.Copy(raw.KeysHeld, keysPrev, keysPrev.Length);
         raw.ClearFrameEvents();
         device?.Sample(raw);
+        HoldQuickClicks();
         MousePosition = raw.MousePosition;
         ScrollDelta = raw.Wheel;
         Acceleration = raw.Acceleration;
@@ -47,6 +48,14 @@ public sealed class InputState
         typed.Clear();
         typed.AddRange(raw.Typed);
         BuildTouches();
+    }
+
+    // A click shorter than a frame is held for this one frame and released in the next, so buttons, tabs and level
+    // objects all see the press, the release and the click that a slower one gives them.
+    void HoldQuickClicks()
+    {
+        for (var b = 0; b < raw.MouseHeld.Length; b++)
+            if (raw.MouseClicked[b] && !raw.MouseHeld[b] && !mousePrev[b]) raw.MouseHeld[b] = true;
     }
 
     // The left button is the first finger, so touches and the mouse tell the same story.

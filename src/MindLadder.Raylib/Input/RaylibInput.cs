@@ -35,8 +35,6 @@ public sealed class RaylibInput : IInputDevice
     // The left press that pinned or lifted a finger is not a touch of the mouse finger, until it is released.
     bool pinning;
     int secondFinger;
-    // A tap shorter than a frame (a touchpad tap, a scripted click) is held for one frame, then released.
-    bool quickTapHeld;
 
     /// <summary>The game view in the window; the host keeps it current.</summary>
     public GameViewport View { get; set; }
@@ -66,14 +64,10 @@ public sealed class RaylibInput : IInputDevice
             pinning = true;
         }
         var left = Rl.IsMouseButtonDown(MouseButton.Left);
-        if (!left && Rl.IsMouseButtonPressed(MouseButton.Left) && !quickTapHeld)
-        {
-            left = true;
-            quickTapHeld = true;
-        }
-        else quickTapHeld = false;
         if (!left) pinning = false;
         raw.MouseHeld[0] = left && !pinning;
+        // A tap shorter than a frame, as far as the window reports one; the engine holds it for a frame.
+        raw.MouseClicked[0] = !left && !ctrl && Rl.IsMouseButtonPressed(MouseButton.Left);
         raw.MouseHeld[1] = Rl.IsMouseButtonDown(MouseButton.Right);
         raw.MouseHeld[2] = Rl.IsMouseButtonDown(MouseButton.Middle);
         if (!raw.MouseHeld[0] || !shift) secondFinger = 0;

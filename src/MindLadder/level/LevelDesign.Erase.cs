@@ -23,8 +23,7 @@ public sealed partial class LevelDesign
         }
         if (ObjectToErase is { } target)
         {
-            var c = Flat(target.Position);
-            var e = target.Size * target.LossyScale / 2f;
+            var (c, e) = target.WorldBounds;
             Center = c;
             UpLeft = new Vector2(c.X - e.X, c.Y - e.Y);
             UpRight = new Vector2(c.X + e.X, c.Y - e.Y);

@@ -17,34 +17,30 @@ public sealed class TabsPanel : Component
 
     int PrevTab;
     int ActiveTab;
-    bool started;
-    bool showPending;
 
     public static TabsPanel? instance { get => ServiceRegistry.FindCurrent<TabsPanel>(); private set => ServiceRegistry.SetCurrent(value); }
 
-    protected override void Awake() => instance = this;
+    // The tabs keep their look while the main screen is hidden behind a panel, so coming back shows the same tab
+    // without selecting it again.
+    protected override void Awake()
+    {
+        instance = this;
+        foreach (var animator in Tabs) animator.KeepStateOnDisable = true;
+        foreach (var animator in TabContainer) animator.KeepStateOnDisable = true;
+        if (Map is not null) Map.KeepStateOnDisable = true;
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
-    // Controllers start over from their entry state when the main screen comes back from a panel, so the active tab
-    // is shown again; this waits for the frame's ticks, after every page has been enabled.
-    protected override void OnEnable() => showPending = true;
-
-    protected override void Update()
+    protected override void Start()
     {
-        if (!showPending) return;
-        showPending = false;
-        if (!started)
-        {
-            started = true;
-            ActiveTab = MapTab;
-        }
+        ActiveTab = MapTab;
         Fire(Tabs, ActiveTab, "Select");
         Fire(TabContainer, ActiveTab, "Selected");
-        if (ActiveTab == MapTab) Map?.SetTrigger("Selected");
+        Map?.SetTrigger("Selected");
     }
 
     public void SelectTab(int TabIndex)

@@ -9,4 +9,6 @@ public sealed class LaunchOptions
     public uint? RandomSeed { get; set; }
     /// <summary>The back end's base address (configuration, votes, accounts), or none to play offline.</summary>
     public string? ServerAddress { get; set; }
+    /// <summary>Where saved state and logs go; the only folder the game writes files of its own into.</summary>
+    public string? DataFolder { get; set; }
 }

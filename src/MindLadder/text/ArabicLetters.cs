@@ -7,7 +7,8 @@ namespace MindLadder.Text;
 /// The Arabic letters the shaper can join, with their presentation forms, and the joining type of every character.
 /// Letters are those that have a full set of presentation forms for their joining type, Persian and Urdu ones included;
 /// a letter without such forms is drawn in its nominal shape and so is treated as non-joining, or its neighbours would
-/// reach out to a letter that does not reach back.
+/// reach out to a letter that does not reach back. A dual-joining letter with a final form but no initial or medial
+/// one joins the letter before it and is listed as right-joining.
 /// </summary>
 internal static class ArabicLetters
 {
@@ -81,6 +82,7 @@ internal static class ArabicLetters
         new('\u06AF', JoiningType.DualJoining, '\uFB93', '\uFB94', '\uFB95'), // gaf
         new('\u06B1', JoiningType.DualJoining, '\uFB9B', '\uFB9C', '\uFB9D'), // ngoeh
         new('\u06B3', JoiningType.DualJoining, '\uFB97', '\uFB98', '\uFB99'), // gueh
+        new('\u06BA', JoiningType.RightJoining, '\uFB9F'), // noon ghunna: dual-joining, but with a final form only
         new('\u06BB', JoiningType.DualJoining, '\uFBA1', '\uFBA2', '\uFBA3'), // rnoon
         new('\u06BE', JoiningType.DualJoining, '\uFBAB', '\uFBAC', '\uFBAD'), // heh doachashmee
         new('\u06C0', JoiningType.RightJoining, '\uFBA5'), // heh with yeh above

@@ -6,7 +6,7 @@ namespace MindLadder.Text;
 /// <summary>
 /// Turns logical-order text into what a strictly left-to-right renderer must draw for Arabic: letters in their
 /// joined presentation forms, each line laid out as a right-to-left paragraph (numbers and Latin words keep their
-/// own order inside it), mirrored brackets, diacritics dropped, and the digits 0 to 9 written as Arabic-Indic digits
+/// own order inside it), mirrored brackets, diacritics, joiners and direction controls dropped, and the digits 0 to 9 written as Arabic-Indic digits
 /// in any text, since prices and counters are shaped in every language.
 /// </summary>
 public static class ArabicShaper
@@ -26,6 +26,11 @@ public static class ArabicShaper
         var visual = new StringBuilder(line.Length);
         foreach (int i in order)
         {
+            if (IsLayoutControl(joined[i]))
+            {
+                continue;
+            }
+
             char c = levels[i] % 2 == 1 ? BidiBrackets.Mirror(joined[i]) : joined[i];
             visual.Append(c is >= '0' and <= '9' ? (char)('\u0660' + (c - '0')) : c);
         }
@@ -37,6 +42,11 @@ public static class ArabicShaper
 
         return visual.ToString();
     }
+
+    // Joiners and direction controls have done their work once the letters are joined and the line is ordered; a
+    // renderer that draws the result left to right must not meet them again.
+    private static bool IsLayoutControl(char c) =>
+        c is '\u061C' or (>= '\u200C' and <= '\u200F') or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     // Harakat and the other Arabic marks are left out: the presentation forms carry no mark positioning. Composing
     // first keeps a hamza that was typed as a separate mark on its alef, waw or yeh. Tatweel is a letter and stays.

@@ -1,6 +1,7 @@
 using System.Text;
 using MindLadder.Core;
 using MindLadder.Engine;
+using MindLadder.Platform;
 using MirvComponents;
 
 namespace MindLadder.Text;
@@ -8,18 +9,30 @@ namespace MindLadder.Text;
 /// <summary>
 /// Development aid: on its first frame, writes the shown text of every loaded <see cref="MirvText"/> (active or not,
 /// level templates included) to <see cref="OthersFile"/>, one per line. In English it lists the texts that the
-/// vocabulary has to hold.
+/// vocabulary has to hold. The file goes into the data folder: a relative path is taken from there, and a path that
+/// leads out of it is refused, since scene data must not choose where the game writes.
 /// </summary>
 public sealed class GetMirvTextText : Component
 {
-    /// <summary>Path of the export file.</summary>
+    /// <summary>Path of the export file, inside the data folder.</summary>
     public string OthersFile = "";
 
     protected override void Start()
     {
+        if (GameServices.Launch.DataFolder is not { Length: > 0 } dataFolder)
+        {
+            Log.Error($"text export: no data folder to write {OthersFile} into");
+            return;
+        }
+        var target = Path.GetFullPath(OthersFile, Path.GetFullPath(dataFolder));
+        if (!ContainedPath.IsInside(dataFolder, target))
+        {
+            Log.Error($"text export: {OthersFile} lies outside the data folder {dataFolder}; nothing written");
+            return;
+        }
         try
         {
-            using var file = new StreamWriter(OthersFile, false, new UTF8Encoding(false));
+            using var file = new StreamWriter(target, false, new UTF8Encoding(false));
             foreach (var root in Engine.Scenes.KeptScene.Roots) Write(root, file);
             if (Engine.Scenes.ActiveScene is { } scene) foreach (var root in scene.Roots) Write(root, file);
             if (GameManager.Instance is { IsLive: true } game) foreach (var level in game.LevelsList) WriteTemplate(level, file);

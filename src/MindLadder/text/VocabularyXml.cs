@@ -31,7 +31,12 @@ public static class VocabularyXml
         reader.Read();
         while (!(reader.NodeType == XmlNodeType.EndElement && reader.Depth == depth) && !reader.EOF)
         {
-            if (reader.NodeType == XmlNodeType.Element && reader.Name == "Vocab") into.Vocab.Add(ReadEntry(reader));
+            if (reader.NodeType == XmlNodeType.Element && reader.Name == "Vocab")
+            {
+                // The entry is kept before the reader moves past its end: a file cut short right there still has it.
+                into.Vocab.Add(ReadEntry(reader));
+                reader.Read();
+            }
             else if (reader.NodeType == XmlNodeType.Element) reader.Skip();
             else reader.Read();
         }
@@ -39,10 +44,11 @@ public static class VocabularyXml
         while (reader.Read()) { }
     }
 
+    /// <summary>Reads one entry and leaves the reader on its end (or on the element itself when it is empty).</summary>
     static Vocab ReadEntry(XmlReader reader)
     {
         var entry = new Vocab();
-        if (reader.IsEmptyElement) { reader.Read(); return entry; }
+        if (reader.IsEmptyElement) return entry;
         var depth = reader.Depth;
         reader.Read();
         while (!(reader.NodeType == XmlNodeType.EndElement && reader.Depth == depth))
@@ -60,7 +66,6 @@ public static class VocabularyXml
                 default: reader.Skip(); break;
             }
         }
-        reader.Read();
         return entry;
     }
 

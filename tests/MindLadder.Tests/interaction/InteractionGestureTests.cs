@@ -142,6 +142,23 @@ public class InteractionGestureTests
     }
 
     [Fact]
+    public void The_corners_of_a_rotated_target_are_those_of_its_drawn_bounds_in_the_world()
+    {
+        // Turned a quarter by its parent, the 1.6 by 0.4 foil at (0.3, 0.2) covers 0.4 across and 1.6 up.
+        const string turnedFoil = "{ \"name\": \"Card\", \"position\": [0.3, 0.2], \"rotation\": 90, \"children\": [ " +
+            "{ \"name\": \"Foil\", \"id\": \"foil\", \"size\": [1.6, 0.4], \"components\": [ { \"type\": \"Image\", \"Color\": \"#c0c0c0\" } ] } ] }";
+        var (game, pointer) = Open(turnedFoil, Stamp, Eraser("Erase"));
+        var eraser = game.Find("Coin").GetComponent<LevelDesign>()!;
+        pointer.DragThrough(new(0, -3), new(0, -2), new(0, -1.5f), new(0, -1.2f));
+        pointer.MoveTo(new(0.32f, 0.22f));
+        Assert.Equal(6, eraser.ErasePercent);
+
+        pointer.MoveTo(new(0.1f, -0.6f));
+        Assert.Equal(8, eraser.ErasePercent);
+        Assert.True(game.Controller.FlagExist("Hit"));
+    }
+
+    [Fact]
     public void Four_corners_alone_never_finish_an_erase()
     {
         var (game, pointer) = Open(Foil, Stamp, Eraser("Erase"));

@@ -29,6 +29,22 @@ public class TabsTests
         Assert.True(game.Object(MapPath + "/Content").ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Coming_back_from_a_panel_shows_the_tab_as_it_was_without_selecting_it_again()
+    {
+        var game = MenuGame.Start();
+        TabsPanel.instance!.SelectTab(1);
+        Settle(game);
+        game.Tap("Canvas/Main/SettingsButton");
+        game.Tap("Canvas/Settings/Back");
+
+        Assert.Equal(["Normal", "Selected", "Normal"], TabPaths.Select(p => game.State(p)));
+        Assert.All(TabPaths, p => Assert.False(Anim(game, p).IsTriggerPending("Select")));
+        Assert.Equal(["Off", "In", "Off"], PagePaths.Select(p => game.State(p)));
+        Assert.False(Anim(game, PagePaths[1]).IsTriggerPending("Selected"));
+        Assert.Equal("Off", game.State(MapPath));
+    }
+
     [Theory]
     [InlineData(1, 2, "SlideLeftIn", "SlideLeftOut")]
     [InlineData(0, 2, "SlideLeftIn", "SlideLeftOut")]

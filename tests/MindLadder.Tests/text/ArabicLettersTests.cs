@@ -19,6 +19,7 @@ public sealed class ArabicLettersTests
     public void JoiningTypesAreUnicodesExceptForLettersWithoutPresentationForms()
     {
         var listed = ListedJoiningTypes();
+        var forms = PresentationForms();
         var mismatches = new List<string>();
         foreach (var (first, last) in CheckedRanges)
         {
@@ -31,7 +32,10 @@ public sealed class ArabicLettersTests
 
                 string unicode = listed.GetValueOrDefault(c)
                     ?? (character.GeneralCategory is "Mn" or "Me" or "Cf" ? "T" : "U");
-                string expected = unicode is "R" or "D" && !ArabicLetters.TryGet((char)c, out _) ? "U" : unicode;
+                // A dual-joining letter with a final form but no initial one can only join the letter before it.
+                string expected = unicode is "R" or "D" && !ArabicLetters.TryGet((char)c, out _) ? "U"
+                    : unicode == "D" && forms.TryGetValue(((char)c).ToString(), out var own) && !own.ContainsKey("initial") ? "R"
+                    : unicode;
                 string actual = Abbreviation(ArabicLetters.JoiningTypeOf((char)c));
                 if (actual != expected)
                 {
@@ -53,7 +57,8 @@ public sealed class ArabicLettersTests
             string[] needed = joiningTypes.GetValueOrDefault(letters[0]) switch
             {
                 "R" => ["final"],
-                "D" => ["final", "initial", "medial"],
+                "D" when forms.ContainsKey("initial") && forms.ContainsKey("medial") => ["final", "initial", "medial"],
+                "D" => ["final"],
                 _ => [],
             };
             if (needed.Length > 0 && needed.All(forms.ContainsKey))

@@ -13,8 +13,10 @@ public sealed class ArabicShaperTests
         { "\u0628\u0627", "\uFE8E\uFE91" },             // alef joins the beh before it
         { "\u0627\u0628", "\u0628\u0627" },             // but never the letter after it
         { "\u0648\u0631\u062F", "\u062F\u0631\u0648" }, // waw, reh and dal join nothing after them
-        { "\u0628\u200C\u0628", "\u0628\u200C\u0628" }, // zero width non-joiner keeps them apart
-        { "\u0628\u200D", "\u200D\uFE91" },             // zero width joiner pulls beh into its initial form
+        { "\u0628\u200C\u0628", "\u0628\u0628" },       // zero width non-joiner keeps them apart, and goes
+        { "\u0628\u200D", "\uFE91" },                   // zero width joiner pulls beh into its initial form, and goes
+        { "\u0628\u06BA", "\uFB9F\uFE91" },             // noon ghunna has only a final form to join the letter before it
+        { "\u06BA\u0628", "\u0628\u06BA" },             // and none to join the letter after it
         { "\u0628\u0640\u0628", "\uFE90\u0640\uFE91" }, // tatweel is kept and joins both sides
         { "\u0628\u034F\u0628", "\uFE90\uFE91\u034F" }, // a mark is looked through and stays after its letter
         { "\u0644\u0627", "\uFEFB" },                   // lam-alef ligatures, isolated ...
@@ -52,6 +54,9 @@ public sealed class ArabicShaperTests
         { "\u0627\u0628 \U0001F600", "\U0001F600 \u0628\u0627" },     // a surrogate pair stays whole
         { "\u0627\u0628\n12", "\u0628\u0627\n\u0661\u0662" },         // lines are laid out one by one
         { "\u0627\u0628\r\n\u0627", "\u0628\u0627\r\n\u0627" },       // a carriage return stays before its line feed
+        { "\u200F\u0627\u061C\u0628", "\u0628\u0627" },               // direction marks order the line, then go
+        { "\u0627\u0628 \u200E25", "\u0662\u0665 \u0628\u0627" },
+        { "\u2067\u0627\u0628\u2069 ok", "ok \u0628\u0627" },          // and so do isolates
     };
 
     [Theory]

@@ -107,11 +107,12 @@ public sealed class LanguageGameTests
         var game = GameTexts.StartInMain();
         var exported = new List<string>();
         using var folder = new TempFolder();
-        AddToScene(game, new GetMirvTextText { OthersFile = folder.PathOf("main.txt") });
+        GameServices.Launch.DataFolder = folder.Root;
+        AddToScene(game, new GetMirvTextText { OthersFile = "main.txt" });
         game.Host.Step();
         exported.AddRange(File.ReadAllLines(folder.PathOf("main.txt")));
         game.Open(1);
-        AddToScene(game, new GetMirvTextText { OthersFile = folder.PathOf("level.txt") });
+        AddToScene(game, new GetMirvTextText { OthersFile = "level.txt" });
         game.Host.Step();
         exported.AddRange(File.ReadAllLines(folder.PathOf("level.txt")));
 

@@ -1,4 +1,6 @@
 using MindLadder.Engine;
+using MindLadder.Platform;
+using MindLadder.Tests.Platform;
 using MindLadder.Text;
 using MirvComponents;
 using static MindLadder.Tests.Text.TextWorld;
@@ -105,16 +107,41 @@ public sealed class TextWidgetTests
     public void The_export_lists_every_label_translated_active_or_not()
     {
         using var world = new TextWorld(Sample);
+        using var data = new TempFolder();
+        GameServices.Launch = new LaunchOptions { DataFolder = data.Root };
         world.UseLanguage("FR");
         world.Label("Play");
         world.Label("Level ").Object.SetActive(false);
-        var file = Path.Combine(Path.GetTempPath(), $"mindladder-export-{Guid.NewGuid():N}.txt");
+        world.Add(new GetMirvTextText { OthersFile = "export.txt" });
+        world.Host.Step();
+        Assert.Equal(["Jouer", "Niveau "], File.ReadAllLines(data.PathOf("export.txt")));
+    }
+
+    [Theory]
+    [InlineData("texts/../export.txt", true)]
+    [InlineData("{data}/export.txt", true)]
+    [InlineData("../export.txt", false)]
+    [InlineData("{data}-evil/export.txt", false)]
+    [InlineData("/tmp/export-{guid}.txt", false)]
+    public void The_export_writes_only_inside_the_data_folder(string file, bool written)
+    {
+        using var world = new TextWorld(Sample);
+        using var top = new TempFolder();
+        var data = top.PathOf("data");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(data + "-evil");
+        Directory.CreateDirectory(Path.Combine(data, "texts"));
+        GameServices.Launch = new LaunchOptions { DataFolder = data };
+        var path = file.Replace("{data}", data).Replace("{guid}", Guid.NewGuid().ToString("N"));
+        world.Label("Play");
+        world.Add(new GetMirvTextText { OthersFile = path });
+        world.Host.Step();
+        var target = Path.GetFullPath(path, data);
         try
         {
-            world.Add(new GetMirvTextText { OthersFile = file });
-            world.Host.Step();
-            Assert.Equal(["Jouer", "Niveau "], File.ReadAllLines(file));
+            Assert.Equal(written, File.Exists(target));
+            Assert.Equal(!written, world.Logs.Any(l => l.Level == LogLevel.Error && l.Text.Contains("outside the data folder")));
         }
-        finally { File.Delete(file); }
+        finally { File.Delete(target); }
     }
 }

@@ -123,6 +123,22 @@ public sealed class VocabularyTests
         Assert.Equal("Stay", world.Dictionary.Translate("Stay"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("\n")]
+    [InlineData("\n  <Vo")]
+    [InlineData("\n  <Vocab><English>Stay</English>")]
+    public void A_vocabulary_cut_short_keeps_every_entry_it_completed(string tail)
+    {
+        const string complete = "<Vocabs>\n  <Vocab><English>Play</English><French>Jouer</French></Vocab>\n  <Vocab><English>Stop</English><French>Arrêter</French></Vocab>";
+        using var world = new TextWorld(complete + tail);
+        world.UseLanguage("FR");
+        Assert.Contains(world.Logs, l => l.Level == LogLevel.Error && l.Text.Contains("keeping the 2 entries before it"));
+        Assert.Equal("Jouer", world.Dictionary.Translate("Play"));
+        Assert.Equal("Arrêter", world.Dictionary.Translate("Stop"));
+        Assert.Equal("Stay", world.Dictionary.Translate("Stay"));
+    }
+
     [Fact]
     public void A_vocabulary_with_the_wrong_root_is_logged_and_translates_nothing()
     {
