@@ -136,8 +136,13 @@ public sealed partial class GameManager : Component
         if (count <= 0) return;
         AddCoin(HintPrice * Config.InviteReward * count);
         DataBase.Instance.InviteCount = 0;
-        MainManager.Instance?.InvitedRewardPopUp?.SetActive(true);
+        // Paid before the menu exists (the fetch usually beats the loading screen): the menu says so when it opens.
+        if (MainManager.Instance is { IsLive: true, InvitedRewardPopUp: { } popup }) popup.SetActive(true);
+        else InvitationPaidUnseen = true;
     }
+
+    /// <summary>Invitations were paid while no menu was shown; the next menu to open tells the player.</summary>
+    public bool InvitationPaidUnseen;
 
     public void AddCoin(int Count) => DataBase.Instance.Coins += Count;
     public void LevelWinAddCoin(int Count) => DataBase.Instance.Coins += Count;
