@@ -221,7 +221,7 @@ public sealed partial class GameManager : Component
         if (scene.Name == "Level")
         {
             if (Config.RateLevels is { } rate && rate.Contains(DataBase.Instance.LastLevel) && !RateHelper.IsRated)
-                RateHelper.ShowRatePop();
+                RateHelper.Instance?.ShowRatePop();
             return;
         }
         if (scene.Name == "Main" && ShowLevel)
