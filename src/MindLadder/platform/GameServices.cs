@@ -17,4 +17,6 @@ public static class GameServices
     public static IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
     /// <summary>The game's back end, or null when the launch named none: the online features then stay offline.</summary>
     public static BackEndClient? BackEnd { get; set; }
+    /// <summary>The games service (served by the same back end), or null when the launch named none.</summary>
+    public static GamesServiceClient? Games { get; set; }
 }

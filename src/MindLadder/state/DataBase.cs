@@ -16,6 +16,13 @@ public sealed class DataBase : Component
     /// <summary>True while the main menu's tab switch is settling; a level press then does not count.</summary>
     public static bool ClickedOnTabs;
 
+    /// <summary>Built anew at every launch; the games service keeps the progress reported.</summary>
+    public List<Achievement> AchievementsList = AchievementCatalogue.All
+        .Select(a => new Achievement { name = a.Name, AchievementId = a.Id, Goal = a.Goal, GiftCoin = a.GiftCoin })
+        .ToList();
+
+    static readonly string[] LevelAchievements = { "Thinker", "Smart", "Intelligent", "Diligent" };
+
     static IPersistentStore Store => GameServices.Store;
 
     protected override void Awake() => Instance = this;
@@ -29,6 +36,8 @@ public sealed class DataBase : Component
         {
             if (value < Store.Load("ZB_LastLevel", 0)) return;
             Mirror("LV", value);
+            foreach (var name in LevelAchievements)
+                if (AchievementsList.FirstOrDefault(a => a.name == name) is { IsTaken: false } record) record.counter += 1;
             try { GoogleServices.Instance?.CheckToUnlockAchievement(); }
             catch (Exception e) { Log.Warning("achievements: " + e.Message); }
             Store.Save("ZB_LastLevel", value);
