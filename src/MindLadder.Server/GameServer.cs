@@ -48,11 +48,13 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<Balances>();
         builder.Services.AddSingleton<Referrals>();
         builder.Services.AddSingleton<Votes>();
+        builder.Services.AddSingleton<Achievements>();
         builder.Services.AddSingleton(new RemoteConfigFile(settings.ConfigPath));
         builder.Services.AddSingleton(TimeProvider.System);
 
         var app = builder.Build();
         ClientApi.Map(app);
+        GamesApi.Map(app);
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new GameServer(app, database, new Uri(bound.TrimEnd('/')));

@@ -144,8 +144,13 @@ public sealed partial class GameManager : Component
         if (count <= 0) return;
         AddCoin(HintPrice * Config.InviteReward * count);
         DataBase.Instance.InviteCount = 0;
-        MainManager.Instance?.InvitedRewardPopUp?.SetActive(true);
+        // Paid before the menu exists (the fetch usually beats the loading screen): the menu says so when it opens.
+        if (MainManager.Instance is { IsLive: true, InvitedRewardPopUp: { } popup }) popup.SetActive(true);
+        else InvitationPaidUnseen = true;
     }
+
+    /// <summary>Invitations were paid while no menu was shown; the next menu to open tells the player.</summary>
+    public bool InvitationPaidUnseen;
 
     public void AddCoin(int Count) => DataBase.Instance.Coins = SaturatingInt.Add(DataBase.Instance.Coins, Count);
     /// <summary>The win reward of the level being played; the level is marked paid with the coins.</summary>
@@ -228,7 +233,7 @@ public sealed partial class GameManager : Component
         if (scene.Name == "Level")
         {
             if (Config.RateLevels is { } rate && rate.Contains(DataBase.Instance.LastLevel) && !RateHelper.IsRated)
-                RateHelper.ShowRatePop();
+                RateHelper.Instance?.ShowRatePop();
             return;
         }
         if (scene.Name == "Main" && ShowLevel)

@@ -35,7 +35,8 @@ public sealed class MainController : Component
         Main?.SetActive(true);
     }
 
-    void Show(SceneObject? panel)
+    /// <summary>Shows a panel in place of the main screen; Back returns to it.</summary>
+    public void Show(SceneObject? panel)
     {
         CurrentPanel = panel;
         panel?.SetActive(true);

@@ -35,7 +35,13 @@ public sealed class MainManager : Component
 
     protected override void Start()
     {
-        if (Instance == this) UpdateLevelText();
+        if (Instance != this) return;
+        UpdateLevelText();
+        if (GameManager.Instance.InvitationPaidUnseen && InvitedRewardPopUp is not null)
+        {
+            InvitedRewardPopUp.SetActive(true);
+            GameManager.Instance.InvitationPaidUnseen = false;
+        }
     }
 
     public void UpdateLevelText()

@@ -10,4 +10,6 @@ namespace MindLadder.Menu;
 public sealed class ManagerRelay : Component
 {
     public void WatchAds() => GameManager.Instance.onWatchAds();
+
+    public void ShowAchievements() => Online.GoogleServices.Instance?.ShowAchievement();
 }

@@ -85,6 +85,12 @@ public sealed class PlayFabLogin : Component
 
     public int GetVCValue(string key) => VC.GetValueOrDefault(key);
 
+    /// <summary>Runs the referral function for this player; without a login it fails at once, as the service would.</summary>
+    public Task<BackEndAnswer<CloudScriptAnswer>> RedeemReferral(string referralCode) =>
+        IsLoggedIn && Client is { } client
+            ? client.RedeemReferralAsync(ticket, referralCode)
+            : Task.FromResult(BackEndAnswer<CloudScriptAnswer>.Refused(401, "NotAuthenticated: the player is not logged in"));
+
     /// <summary>Loads the balances; a restore or invitations they carry are acted on when they arrive.</summary>
     public void LoadData()
     {

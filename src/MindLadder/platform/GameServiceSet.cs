@@ -20,4 +20,5 @@ public sealed class GameServiceSet
     public LaunchOptions Launch { get; set; } = new();
     public IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
     public BackEndClient? BackEnd { get; set; }
+    public GamesServiceClient? Games { get; set; }
 }

@@ -22,4 +22,6 @@ public static class GameServices
     public static IRandomSource Random { get => Set.Random; set => Set.Random = value; }
     /// <summary>The game's back end, or null when the launch named none: the online features then stay offline.</summary>
     public static BackEndClient? BackEnd { get => Set.BackEnd; set => Set.BackEnd = value; }
+    /// <summary>The games service (served by the same back end), or null when the launch named none.</summary>
+    public static GamesServiceClient? Games { get => Set.Games; set => Set.Games = value; }
 }

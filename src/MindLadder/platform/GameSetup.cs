@@ -29,6 +29,7 @@ public static class GameSetup
         GameServices.ContentRoot = Path.GetFullPath(contentRoot);
         GameServices.Launch = launch ?? new LaunchOptions();
         GameServices.BackEnd = GameServices.Launch.ServerAddress is { } server ? new BackEndClient(GameServices.Http, server) : null;
+        GameServices.Games = GameServices.Launch.ServerAddress is { } games ? new GamesServiceClient(GameServices.Http, games) : null;
         GameServices.Random = GameServices.Launch.RandomSeed is { } seed ? new SeededRandomSource(seed) : SeededRandomSource.FromClock();
         LevelExtensions.ForgetCache();
         var loader = CreateLoader(contentRoot);

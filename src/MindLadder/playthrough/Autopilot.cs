@@ -1,6 +1,7 @@
 using MindLadder.Core;
 using MindLadder.Engine;
 using MindLadder.Level;
+using MindLadder.Online;
 using MindLadder.State;
 
 namespace MindLadder.Playthrough;
@@ -26,6 +27,12 @@ public sealed class Autopilot(GameEngine engine, SimulatedInput input, string co
     public IEnumerable<int> PlayLevel(Walkthrough walkthrough)
     {
         foreach (var f in WaitFor(() => LevelOnScreen(engine), 10)) yield return f;
+        // A rate level offers the rating first; the pilot declines it, as a player keen to play would.
+        if (RateHelper.Instance is { IsOpen: true })
+        {
+            foreach (var f in runner.Play(new[] { new WalkthroughStep(StepKind.Tap, "Canvas/RatingPopUp/Popup/Panel/Close"), new WalkthroughStep(StepKind.Wait, Seconds: 1.6f) }))
+                yield return f;
+        }
         runner.StepStarted += Announce;
         foreach (var f in runner.Play(walkthrough.Steps)) yield return f;
         runner.StepStarted -= Announce;

@@ -25,6 +25,13 @@ public sealed class DataBase : Component
 
     bool clickedOnTabs;
 
+    /// <summary>Built anew at every launch; the games service keeps the progress reported.</summary>
+    public List<Achievement> AchievementsList = AchievementCatalogue.All
+        .Select(a => new Achievement { name = a.Name, AchievementId = a.Id, Goal = a.Goal, GiftCoin = a.GiftCoin })
+        .ToList();
+
+    static readonly string[] LevelAchievements = { "Thinker", "Smart", "Intelligent", "Diligent" };
+
     static IPersistentStore Store => GameServices.Store;
 
     protected override void Awake() => Instance = this;
@@ -38,6 +45,8 @@ public sealed class DataBase : Component
         {
             if (value < Store.Load("ZB_LastLevel", 0)) return;
             Mirror("LV", value);
+            foreach (var name in LevelAchievements)
+                if (AchievementsList.FirstOrDefault(a => a.name == name) is { IsTaken: false } record) record.counter += 1;
             try { GoogleServices.Instance?.CheckToUnlockAchievement(); }
             catch (Exception e) { Log.Warning("achievements: " + e.Message); }
             Store.Save("ZB_LastLevel", value);

@@ -97,15 +97,21 @@ public sealed class Dictionary : Component
     /// </summary>
     public string Translate(string EnVocab)
     {
+        if (Find(EnVocab) is not { } entry) return EnVocab;
+        var language = CurrentLanguage;
+        var text = entry.In(language);
+        return language == Languages.Arabic ? Shaped(text) : text;
+    }
+
+    /// <summary>The translation as written, in reading order: for text that leaves the game, such as the clipboard.</summary>
+    public string Unshaped(string EnVocab) => Find(EnVocab)?.In(CurrentLanguage) ?? EnVocab;
+
+    Vocab? Find(string english)
+    {
         var entries = VocabsList.Vocab;
         for (var i = 0; i < entries.Count; i++)
-        {
-            if (!string.Equals(entries[i].English, EnVocab, StringComparison.Ordinal)) continue;
-            var language = CurrentLanguage;
-            var text = entries[i].In(language);
-            return language == Languages.Arabic ? Shaped(text) : text;
-        }
-        return EnVocab;
+            if (string.Equals(entries[i].English, english, StringComparison.Ordinal)) return entries[i];
+        return null;
     }
 
     /// <summary>The font family of the current language.</summary>

@@ -27,6 +27,7 @@ public sealed class GameHarness
         {
             Preferences.SetString("Language", "EN");
             Preferences.Save();
+            if (!Store.Exists("ZB_FirstLunch")) Store.Save("ZB_FirstLunch", false);
         }
         GameSetup.Start(Host.Engine, contentRoot ?? ContentRoot, Store, Preferences,
             new LaunchOptions { StartLevel = startLevel, RandomSeed = 1, ServerAddress = serverAddress });

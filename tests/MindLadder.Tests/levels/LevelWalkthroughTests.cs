@@ -18,6 +18,8 @@ public class LevelWalkthroughTests
     {
         var game = new GameHarness();
         game.Data.LastLevel = level - 1;
+        // The rating popup that rate levels offer first is played on its own.
+        MindLadder.Online.RateHelper.IsRated = true;
         game.Open(level);
         var errors = string.Join("\n", game.Logs.Where(l => l.Level == Engine.LogLevel.Error).Select(l => l.Text));
         Assert.True(errors.Length == 0, errors);

@@ -29,7 +29,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void The_quit_question_stays_or_quits_and_the_rating_offer_closes_with_later()
+    public void The_quit_question_stays_or_quits_and_the_rating_offer_closes_with_its_close_button()
     {
         var game = PressBack(5, false);
         game.Tap("Canvas/ExitPopUp/Panel/No");
@@ -41,8 +41,8 @@ public class BackKeyTests
 
         var early = PressBack(2, false);
         early.Host.RunSeconds(0.5f);
-        early.Tap("Canvas/RatingPopUp/Popup/Panel/Later");
-        early.Host.RunSeconds(0.5f);
+        early.Tap("Canvas/RatingPopUp/Popup/Panel/Close");
+        early.Host.RunSeconds(1.6f);
         Assert.False(early.Object("Canvas/RatingPopUp/Popup").ActiveSelf);
         Assert.False(RateHelper.IsRated);
     }

@@ -20,6 +20,12 @@ public class ChainTests
         {
             Assert.True(game.Host.RunUntil(() => LevelOnScreen(game), 3), $"no level on screen after {string.Join(", ", played)}");
             game.Host.Step(2);
+            // Rate levels offer the rating first; this player closes it and plays on.
+            if (MindLadder.Online.RateHelper.Instance is { IsOpen: true })
+            {
+                game.Tap("Canvas/RatingPopUp/Popup/Panel/Close");
+                game.Host.RunSeconds(1.6f);
+            }
             var level = game.Game.CurrentLevel;
             played.Add(level.LevelNumberX);
             var steps = Walkthrough.Load(Path.Combine(GameHarness.ContentRoot, "levels", $"{level.LevelNumber:000}", "walkthrough.json")).Steps;

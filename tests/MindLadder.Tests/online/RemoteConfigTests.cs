@@ -1,6 +1,7 @@
 using MindLadder.Core;
 using MindLadder.Platform;
 using MindLadder.Tests.Game;
+using MindLadder.Tests.Menu;
 
 namespace MindLadder.Tests.Online;
 
@@ -84,7 +85,7 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public async Task Counted_invitations_are_paid_from_the_fetched_reward()
+    public async Task Counted_invitations_are_paid_from_the_fetched_reward_and_the_menu_says_so()
     {
         await using var world = await OnlineWorld.StartAsync();
         var store = new InMemoryPersistentStore();
@@ -92,10 +93,11 @@ public sealed class RemoteConfigTests
         store.Save("ZB_Coins", 0);
         world.WriteConfig("{\"InviteReward\": 2}");
 
-        world.Launch(store);
+        var game = world.Launch(store);
 
         Assert.Equal(300, store.Load("ZB_Coins", -1));
         Assert.Equal(0, store.Load("ZB_InviteCount", -1));
+        Assert.True(game.Object("Canvas/InvitedReward").ActiveSelf);
     }
 
     [Fact]

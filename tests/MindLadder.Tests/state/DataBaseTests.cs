@@ -8,7 +8,7 @@ public class DataBaseTests
     [Fact]
     public void A_fresh_install_reads_the_defaults()
     {
-        var game = new GameHarness();
+        var game = new GameHarness(firstLaunch: true);
         var d = game.Data;
         Assert.Equal((0, 100, 0), (d.LastLevel, d.LastLevelOnChapters, d.GameCount));
         Assert.Equal((game.Game.StartCoin, game.Game.StartHint), (d.Coins, d.Hint));
