@@ -32,6 +32,16 @@ public sealed class SimulatedInput : IInputDevice
 
     public void LiftFinger(int id) => fingers.RemoveAll(f => f.Id == id);
 
+    /// <summary>The phone as a player picks it up: upright, untouched, nothing pressed.</summary>
+    public void PutDown()
+    {
+        Array.Clear(mouse);
+        Array.Clear(keys);
+        fingers.Clear();
+        Orientation = DeviceOrientation.Portrait;
+        Acceleration = DeviceGravity.For(DeviceOrientation.Portrait);
+    }
+
     public void Sample(RawInput raw)
     {
         raw.MousePosition = MousePosition;

@@ -29,6 +29,7 @@ public class ChainTests
             var level = game.Game.CurrentLevel;
             played.Add(level.LevelNumberX);
             var steps = Walkthrough.Load(Path.Combine(GameHarness.ContentRoot, "levels", $"{level.LevelNumber:000}", "walkthrough.json")).Steps;
+            game.Host.Input.PutDown();
             game.Play(steps);
             Assert.True(game.Host.RunUntil(() => game.WinBoardOpen, 5), $"level {level.LevelNumberX}: the win board did not open");
             game.Tap("Canvas/WinBoard/Board/Next");

@@ -107,7 +107,8 @@ public class LevelMapTests
         Assert.Equal("Main", game.SceneName);
 
         game.Host.Input.MousePosition = game.Host.ScreenPointOf(game.Object(View));
-        game.Host.Input.Scroll(40);
+        // A wheel turn per point is more than enough to reach the top, however long the chain is.
+        game.Host.Input.Scroll(map.Points.Count);
         game.Host.RunSeconds(3f);
         game.Tap(PointPath(map.Points.Count));
         game.Host.Step(2);
