@@ -107,7 +107,7 @@ public class LevelMapTests
         Assert.Equal("Main", game.SceneName);
 
         game.Host.Input.MousePosition = game.Host.ScreenPointOf(game.Object(View));
-        game.Host.Input.Scroll(40);
+        game.Host.Input.Scroll(400);
         game.Host.RunSeconds(3f);
         game.Tap(PointPath(map.Points.Count));
         game.Host.Step(2);
