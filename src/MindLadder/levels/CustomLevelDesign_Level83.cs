@@ -28,7 +28,6 @@ public sealed class CustomLevelDesign_Level83 : LevelScript
 
     protected override void Start()
     {
-        FinishBone = FinishMeat = FinishYarnBall = false;
         if (DogLocation is null || ThrowLocation is null)
         {
             Log.Warning("fetch: the dog's place or the throwing spot is not set");
@@ -75,8 +74,7 @@ public sealed class CustomLevelDesign_Level83 : LevelScript
         }
     }
 
-    /// <summary>Whether the toy has been thrown away.</summary>
-    public bool IsThrown(string name) => name switch
+    bool IsThrown(string name) => name switch
     {
         "Bone" => FinishBone,
         "Meat" => FinishMeat,

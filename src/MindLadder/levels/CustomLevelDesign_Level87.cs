@@ -34,7 +34,6 @@ public sealed class CustomLevelDesign_Level87 : LevelScript
 
     protected override void Start()
     {
-        CurrentStatus = status.normal;
         if (Girl is null || Boot is null)
         {
             Log.Warning("dressing: the girl or the boot is not set");

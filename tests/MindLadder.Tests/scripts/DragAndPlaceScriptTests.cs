@@ -17,7 +17,9 @@ public class DragAndPlaceScriptTests
 
     static readonly Dictionary<string, Vector2> Homes = new()
     {
-        ["Meat"] = new(-2, -4), ["YarnBall"] = new(0, -4), ["Bone"] = new(2, -4),
+        ["Meat"] = new(-2, -4),
+        ["YarnBall"] = new(0, -4),
+        ["Bone"] = new(2, -4),
     };
 
     static (GameHarness, Pointer) FetchLevel() => Pointer.OnLevel(
