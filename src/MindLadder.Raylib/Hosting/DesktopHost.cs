@@ -130,6 +130,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Input.Dispose();
         Renderer.Dispose();
         Rl.CloseWindow();
     }

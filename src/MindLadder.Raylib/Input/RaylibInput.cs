@@ -11,7 +11,7 @@ namespace MindLadder.Raylib;
 /// (a two-finger swipe); the mouse wheel pinches (up spreads, down closes); I, K, J, L, U, O hold the phone portrait,
 /// upside down, landscape left, landscape right, face up, face down; H shakes it. Positions are game-view pixels.
 /// </summary>
-public sealed class RaylibInput : IInputDevice
+public sealed class RaylibInput : IInputDevice, IDisposable
 {
     /// <summary>How wide a pinned finger's dot is, as a fraction of the view's width; Ctrl+click on it lifts it.</summary>
     public const float FingerDiameter = 0.075f;
@@ -35,6 +35,10 @@ public sealed class RaylibInput : IInputDevice
     // The left press that pinned or lifted a finger is not a touch of the mouse finger, until it is released.
     bool pinning;
     int secondFinger;
+    // Opened with the first sample, once the window is on its display.
+    RawButtonClicks? quickClicks;
+    bool quickClicksTried;
+    bool unshownPress;
 
     /// <summary>The game view in the window; the host keeps it current.</summary>
     public GameViewport View { get; set; }
@@ -45,6 +49,36 @@ public sealed class RaylibInput : IInputDevice
 
     /// <summary>Fingers besides the mouse, as last sampled (pinned ones and the Shift+drag one), for drawing them.</summary>
     public IReadOnlyList<(int Id, Vector2 Position)> ExtraFingers => fingers;
+
+    /// <summary>
+    /// A press and release that the window never showed as held, over the focused game view. The release may come a
+    /// frame after the press; a press that the window did show is left to the held state.
+    /// </summary>
+    bool ClickedWithinFrame(bool held, Vector2 mouse, Vector2 view)
+    {
+        if (!quickClicksTried)
+        {
+            quickClicksTried = true;
+            quickClicks = RawButtonClicks.TryOpen();
+        }
+        if (quickClicks is null) return false;
+        var (presses, releases) = quickClicks.Take();
+        if (held)
+        {
+            unshownPress = false;
+            return false;
+        }
+        if (releases == 0)
+        {
+            unshownPress |= presses > 0;
+            return false;
+        }
+        var clicked = unshownPress || presses > 0;
+        unshownPress = presses > releases;
+        return clicked && Rl.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < view.X && mouse.Y < view.Y;
+    }
+
+    public void Dispose() => quickClicks?.Dispose();
 
     public void Sample(RawInput raw)
     {
@@ -66,8 +100,7 @@ public sealed class RaylibInput : IInputDevice
         var left = Rl.IsMouseButtonDown(MouseButton.Left);
         if (!left) pinning = false;
         raw.MouseHeld[0] = left && !pinning;
-        // A tap shorter than a frame, as far as the window reports one; the engine holds it for a frame.
-        raw.MouseClicked[0] = !left && !ctrl && Rl.IsMouseButtonPressed(MouseButton.Left);
+        raw.MouseClicked[0] = ClickedWithinFrame(left, mouse, view) && !ctrl;
         raw.MouseHeld[1] = Rl.IsMouseButtonDown(MouseButton.Right);
         raw.MouseHeld[2] = Rl.IsMouseButtonDown(MouseButton.Middle);
         if (!raw.MouseHeld[0] || !shift) secondFinger = 0;

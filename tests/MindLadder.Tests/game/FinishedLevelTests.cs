@@ -25,6 +25,21 @@ public class FinishedLevelTests
     }
 
     [Fact]
+    public void A_level_whose_timer_restarts_it_stays_on_the_win_board_after_a_paid_skip()
+    {
+        var game = new GameHarness();
+        game.Data.Coins = 250;
+        game.Open(35);
+        var controller = game.Controller;
+        game.Host.RunSeconds(1f);
+        controller.NextLevelClick();
+        game.Host.RunSeconds(15f);
+        Assert.Same(controller, game.Controller);
+        Assert.True(game.WinBoardOpen);
+        Assert.Equal(150, game.Data.Coins);
+    }
+
+    [Fact]
     public void A_restart_on_its_way_does_not_reload_a_won_level()
     {
         var game = new GameHarness();
