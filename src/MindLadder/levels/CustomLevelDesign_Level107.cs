@@ -8,7 +8,7 @@ public sealed class CustomLevelDesign_Level107 : LevelScript
     public const int Goal = 10;
 
     /// <summary>The script of the level on screen, for the forwarder on the animated girl and clock.</summary>
-    public static CustomLevelDesign_Level107? Instance { get; private set; }
+    public static CustomLevelDesign_Level107? Instance { get => ServiceRegistry.FindCurrent<CustomLevelDesign_Level107>(); private set => ServiceRegistry.SetCurrent(value); }
 
     public SceneObject? CounterText;
     public Animator? GirlAnim;

@@ -14,7 +14,7 @@ public sealed class LevelDesign_Level77 : LevelScript
     public Animator? Wrong;
 
     /// <summary>The script of the level on screen, for the forwarder on the animated pram.</summary>
-    public static LevelDesign_Level77? Instance { get; private set; }
+    public static LevelDesign_Level77? Instance { get => ServiceRegistry.FindCurrent<LevelDesign_Level77>(); private set => ServiceRegistry.SetCurrent(value); }
 
     bool MomEntered;
     bool ended;

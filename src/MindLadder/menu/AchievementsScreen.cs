@@ -12,7 +12,7 @@ public sealed class AchievementsScreen : Component
     public MirvText? Status;
     public List<AchievementRow> Rows = new();
 
-    public static AchievementsScreen? Instance { get; private set; }
+    public static AchievementsScreen? Instance { get => ServiceRegistry.FindCurrent<AchievementsScreen>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Awake() => Instance = this;
 

@@ -28,7 +28,7 @@ public sealed class RateHelper : Component
     /// <summary>The popup's own object, deactivated once it has closed.</summary>
     public SceneObject? Popup;
 
-    public static RateHelper? Instance { get; private set; }
+    public static RateHelper? Instance { get => ServiceRegistry.FindCurrent<RateHelper>(); private set => ServiceRegistry.SetCurrent(value); }
 
     bool IsTouchDown;
     int starCount;

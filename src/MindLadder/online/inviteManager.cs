@@ -26,7 +26,7 @@ public sealed class inviteManager : Component
     public MirvText? ToastText;
     public string shareTemplate = "Hey play x game with this code *ref* to get 100 coins.%*link*";
 
-    public static inviteManager? Instance { get; private set; }
+    public static inviteManager? Instance { get => ServiceRegistry.FindCurrent<inviteManager>(); private set => ServiceRegistry.SetCurrent(value); }
 
     bool redeeming;
 

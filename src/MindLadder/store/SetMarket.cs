@@ -9,7 +9,7 @@ public sealed class SetMarket : Component
     /// <summary>Myket's billing key for the game; scene data, read by the Myket purchase path.</summary>
     public string MyketKey = "";
 
-    public static SetMarket? instance { get; private set; }
+    public static SetMarket? instance { get => ServiceRegistry.FindCurrent<SetMarket>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Awake() => instance = this;
 
