@@ -39,6 +39,14 @@ public class LevelCatalogueTests
         Assert.Equal($"Line {added}", game.Find("QuestionText").GetComponent<MirvText>()!.text);
     }
 
+    [Fact]
+    public void The_shipped_chain_holds_all_120_levels()
+    {
+        var game = new GameHarness();
+        Assert.Equal(Enumerable.Range(1, 120), game.Game.LevelsList.Select(l => l.LevelNumber));
+        Assert.Equal((120, 120), (game.Game.MaxLevel, game.Game.LastLevelNumber));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -14,6 +14,7 @@ public class ChainTests
     {
         var game = MenuGame.Start();
         var max = game.Game.MaxLevel;
+        var startCoins = game.Data.Coins;
         var played = new List<int>();
         game.Tap("Canvas/Main/PlayButton");
         while (true)
@@ -40,6 +41,9 @@ public class ChainTests
         Assert.Equal("Main", game.SceneName);
         Assert.Equal(Enumerable.Range(1, max), played);
         Assert.Equal(max - 1, game.Data.LastLevel);
+        // Every level pays its win coins but the last one of the chain, and every start counts as a game.
+        Assert.Equal(startCoins + (max - 1) * game.Game.WinCoin, game.Data.Coins);
+        Assert.Equal(max, game.Data.GameCount);
         Assert.Equal(Enumerable.Range(1, max), LevelMapProgress.Completed);
         game.Host.Step(2);
         Assert.Equal($"Level {max}", game.Get<MirvComponents.MirvText>("Canvas/Main/NextLevelPill/NextLevel").text);
