@@ -41,6 +41,13 @@ public sealed class Accounts(GameDatabase database)
         return await connection.ScalarAsync("SELECT 1 FROM players WHERE id = @id", ("@id", playerId)) is not null;
     }
 
+    /// <summary>The player of a custom identifier, without creating one.</summary>
+    public async Task<string?> PlayerOfCustomIdAsync(string customId)
+    {
+        await using var connection = await database.OpenAsync();
+        return (string?)await connection.ScalarAsync("SELECT id FROM players WHERE custom_id = @custom", ("@custom", customId));
+    }
+
     public async Task<string?> CustomIdOfAsync(string playerId)
     {
         await using var connection = await database.OpenAsync();
