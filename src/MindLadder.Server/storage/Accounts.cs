@@ -11,7 +11,8 @@ public sealed class Accounts(GameDatabase database)
 {
     public async Task<Login> LoginAsync(string customId)
     {
-        await using var connection = await database.OpenAsync();
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
         var created = false;
         var id = (string?)await connection.ScalarAsync("SELECT id FROM players WHERE custom_id = @custom", ("@custom", customId));
         if (id is null)
