@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using MindLadder.Server.Admin;
 using MindLadder.Server.Api;
 using MindLadder.Server.Config;
 using MindLadder.Server.Storage;
@@ -51,10 +52,13 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<Achievements>();
         builder.Services.AddSingleton(new RemoteConfigFile(settings.ConfigPath));
         builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<AdminSessions>();
+        builder.Services.AddSingleton<LoginThrottle>();
 
         var app = builder.Build();
         ClientApi.Map(app);
         GamesApi.Map(app);
+        AdminPage.Map(app);
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new GameServer(app, database, new Uri(bound.TrimEnd('/')));

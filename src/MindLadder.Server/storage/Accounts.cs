@@ -11,7 +11,8 @@ public sealed class Accounts(GameDatabase database)
 {
     public async Task<Login> LoginAsync(string customId)
     {
-        await using var connection = await database.OpenAsync();
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
         var created = false;
         var id = (string?)await connection.ScalarAsync("SELECT id FROM players WHERE custom_id = @custom", ("@custom", customId));
         if (id is null)
@@ -39,6 +40,13 @@ public sealed class Accounts(GameDatabase database)
     {
         await using var connection = await database.OpenAsync();
         return await connection.ScalarAsync("SELECT 1 FROM players WHERE id = @id", ("@id", playerId)) is not null;
+    }
+
+    /// <summary>The player of a custom identifier, without creating one.</summary>
+    public async Task<string?> PlayerOfCustomIdAsync(string customId)
+    {
+        await using var connection = await database.OpenAsync();
+        return (string?)await connection.ScalarAsync("SELECT id FROM players WHERE custom_id = @custom", ("@custom", customId));
     }
 
     public async Task<string?> CustomIdOfAsync(string playerId)

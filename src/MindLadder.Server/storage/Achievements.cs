@@ -7,7 +7,8 @@ public sealed class Achievements(GameDatabase database)
     public async Task<double> ReportAsync(string playerId, string achievementId, double percent)
     {
         var clamped = double.IsNaN(percent) ? 0 : Math.Clamp(percent, 0, 100);
-        await using var connection = await database.OpenAsync();
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
         return Convert.ToDouble(await connection.ScalarAsync(
             """
             INSERT INTO achievements (player_id, achievement_id, percent) VALUES (@id, @achievement, @percent)

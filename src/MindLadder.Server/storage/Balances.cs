@@ -21,7 +21,8 @@ public sealed class Balances(GameDatabase database)
     /// <summary>Adds <paramref name="delta"/> (negative to subtract) and returns the new balance.</summary>
     public async Task<long> ChangeAsync(string playerId, string code, long delta)
     {
-        await using var connection = await database.OpenAsync();
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
         return Convert.ToInt64(await connection.ScalarAsync(
             """
             INSERT INTO balances (player_id, code, amount) VALUES (@id, @code, @delta)
@@ -33,7 +34,8 @@ public sealed class Balances(GameDatabase database)
     /// <summary>Sets a balance outright (support staff restoring a player).</summary>
     public async Task SetAsync(string playerId, string code, long value)
     {
-        await using var connection = await database.OpenAsync();
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
         await connection.ExecuteAsync(
             """
             INSERT INTO balances (player_id, code, amount) VALUES (@id, @code, @value)
@@ -44,7 +46,8 @@ public sealed class Balances(GameDatabase database)
     /// <summary>Raises a balance to at least <paramref name="value"/>, leaving a higher one as it is.</summary>
     public async Task RaiseToAsync(string playerId, string code, long value)
     {
-        await using var connection = await database.OpenAsync();
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
         await connection.ExecuteAsync(
             """
             INSERT INTO balances (player_id, code, amount) VALUES (@id, @code, @value)

@@ -12,12 +12,15 @@ public sealed class GameDatabase : IAsyncDisposable
 {
     readonly Func<DbConnection> create;
     readonly NpgsqlDataSource? postgres;
+    // SQLite takes one writer at a time; queueing writers here is fairer and faster than its busy retries.
+    readonly SemaphoreSlim? sqliteWriter;
 
     GameDatabase(Func<DbConnection> create, NpgsqlDataSource? postgres, bool isSqlite)
     {
         this.create = create;
         this.postgres = postgres;
         IsSqlite = isSqlite;
+        if (isSqlite) sqliteWriter = new SemaphoreSlim(1, 1);
     }
 
     public bool IsSqlite { get; }
@@ -40,6 +43,18 @@ public sealed class GameDatabase : IAsyncDisposable
         var connection = create();
         await connection.OpenAsync(cancel);
         return connection;
+    }
+
+    /// <summary>An open connection for statements that write; on SQLite, writers take turns.</summary>
+    public async Task<WriteConnection> OpenForWriteAsync()
+    {
+        if (sqliteWriter is not null) await sqliteWriter.WaitAsync();
+        try { return new WriteConnection(await OpenAsync(), sqliteWriter); }
+        catch
+        {
+            sqliteWriter?.Release();
+            throw;
+        }
     }
 
     public async Task CreateSchemaAsync()

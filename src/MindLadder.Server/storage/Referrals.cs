@@ -9,7 +9,8 @@ public sealed class Referrals(GameDatabase database)
     /// </summary>
     public async Task<RedeemOutcome> RedeemAsync(string redeemerId, string code)
     {
-        await using var connection = await database.OpenAsync();
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
         await using var transaction = await connection.BeginTransactionAsync();
         var inviter = (string?)await connection.ScalarAsync("SELECT id FROM players WHERE id = @code", ("@code", code));
         if (inviter is null) return RedeemOutcome.UnknownCode;

@@ -5,7 +5,8 @@ public sealed class Votes(GameDatabase database)
 {
     public async Task AddAsync(int level, int likes, int dislikes)
     {
-        await using var connection = await database.OpenAsync();
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
         await connection.ExecuteAsync(
             """
             INSERT INTO votes (level, likes, dislikes) VALUES (@level, @likes, @dislikes)

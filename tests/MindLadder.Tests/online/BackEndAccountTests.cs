@@ -57,7 +57,7 @@ public sealed class BackEndAccountTests
     }
 
     [Fact]
-    public async Task A_restore_writes_level_and_coins_directly_resets_the_map_and_takes_the_flag_down()
+    public async Task A_restore_set_on_the_support_page_writes_level_and_coins_directly_resets_the_map_and_takes_the_flag_down()
     {
         await using var world = await OnlineWorld.StartAsync();
         var store = new InMemoryPersistentStore();
@@ -66,9 +66,7 @@ public sealed class BackEndAccountTests
         first.Data.LastLevel = 30;
         LevelMapProgress.MarkComplete(30);
         Assert.True(first.RunUntilAnswered(OnlineWorld.Settled, 10));
-        await world.Balances.SetAsync(player, "LV", 12);
-        await world.Balances.SetAsync(player, "CN", 40);
-        await world.Balances.RaiseToAsync(player, "GD", 1);
+        await world.RestoreThroughSupportPageAsync(player, 12, 40);
 
         var game = world.Launch(store);
 

@@ -52,6 +52,22 @@ sealed class OnlineWorld : IAsyncDisposable
     /// <summary>Writes the configuration file as an operator editing it by hand would, unchecked.</summary>
     public void WriteConfig(string text) => File.WriteAllText(ConfigPath, text);
 
+    /// <summary>Signs in to the support page over HTTP, as staff would, and sets a restore for the player.</summary>
+    public async Task RestoreThroughSupportPageAsync(string player, int level, int coins)
+    {
+        using var http = new HttpClient(new HttpClientHandler { CookieContainer = new System.Net.CookieContainer(), AllowAutoRedirect = false })
+            { BaseAddress = Server.Address };
+        using (var login = await http.PostAsync("/admin/login", Form(("key", AdminKey))))
+            Assert.Equal(System.Net.HttpStatusCode.Redirect, login.StatusCode);
+        var page = await http.GetStringAsync("/admin?player=" + player);
+        var token = System.Text.RegularExpressions.Regex.Match(page, "name=\"csrf\" value=\"([0-9A-F]+)\"").Groups[1].Value;
+        using var restore = await http.PostAsync("/admin/restore", Form(("csrf", token), ("player", player), ("lv", level.ToString()), ("cn", coins.ToString())));
+        Assert.Equal(System.Net.HttpStatusCode.Redirect, restore.StatusCode);
+    }
+
+    static FormUrlEncodedContent Form(params (string Name, string Value)[] fields) =>
+        new(fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
+
     public async Task<string> PlayerOf(string device) => (await Accounts.LoginAsync(device)).PlayerId;
 
     /// <summary>Stops the server, keeping its data, so the game finds nobody at the address.</summary>
