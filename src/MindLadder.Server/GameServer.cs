@@ -53,6 +53,7 @@ public sealed class GameServer : IAsyncDisposable
 
         var app = builder.Build();
         ClientApi.Map(app);
+        Shop.ShopCatalogueEndpoint.Map(app, settings.DataFolder);
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new GameServer(app, database, new Uri(bound.TrimEnd('/')));

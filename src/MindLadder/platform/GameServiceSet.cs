@@ -20,4 +20,7 @@ public sealed class GameServiceSet
     public LaunchOptions Launch { get; set; } = new();
     public IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
     public BackEndClient? BackEnd { get; set; }
+    public IPurchaseMarket? Market { get; set; }
+    public IPersistentStore MarketRecords { get; set; } = new InMemoryPersistentStore();
+    public BuildSettings Build { get; set; } = new();
 }

@@ -1,0 +1,3 @@
+namespace MindLadder.Store;
+
+public enum MarketType { Bazaar = 0, Myket = 1 }
