@@ -38,11 +38,8 @@ public sealed class ShopDataSet : Component
     /// <summary>Fetches the catalogue once. Only a request that never reached the server counts as no connection.</summary>
     public IEnumerator ReadPacks()
     {
-        if (JsonUrl.Length == 0)
-        {
-            Log.Error("Cant read json config file");
-            yield break;
-        }
+        // Without a back end the game plays offline: the shop shows its no-connection notice and nothing is fetched.
+        if (JsonUrl.Length == 0) yield break;
         var fetch = CatalogueFetch.GetAsync(GameServices.Http, JsonUrl);
         yield return Wait.ForTask(fetch);
         var (body, error) = fetch.Result;

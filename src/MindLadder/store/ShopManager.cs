@@ -111,6 +111,9 @@ public sealed class ShopManager : Component, IPurchaseListener
         market?.InitiatePurchase(ItemName, button.title?.BaseText ?? ItemName, button.price?.text ?? "");
     }
 
+    /// <summary>Asks the market to deliver every non-consumable bought before, for a player whose saved game lost it.</summary>
+    public void RestorePurchases() => market?.RestorePurchases();
+
     public void onWatchAdsClick() => GameManager.Instance.onWatchAds();
 
     public void InternetClose()
