@@ -45,12 +45,14 @@ public sealed class GameLauncher(CommandLine options)
         launch.DataFolder = folders.Data;
         launchesLevel = launch.StartLevel > 0;
         using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
+        using var marketRecords = OpenStore(Path.Combine(folders.Data, "market.db"));
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
         using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null;
         launch.ServerAddress = options.Server ?? backEnd?.Address;
         var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
         log.Listen(engine);
         GameSetup.Start(engine, content, store, preferences, launch);
+        GameServices.MarketRecords = marketRecords;
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))
             throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
         if (options.Headless) return RunHeadless(engine, content, walkthrough.File);

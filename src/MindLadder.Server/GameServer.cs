@@ -59,6 +59,7 @@ public sealed class GameServer : IAsyncDisposable
         ClientApi.Map(app);
         GamesApi.Map(app);
         AdminPage.Map(app);
+        Shop.ShopCatalogueEndpoint.Map(app, settings.DataFolder);
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new GameServer(app, database, new Uri(bound.TrimEnd('/')));

@@ -21,4 +21,7 @@ public sealed class GameServiceSet
     public IRandomSource Random { get; set; } = SeededRandomSource.FromClock();
     public BackEndClient? BackEnd { get; set; }
     public GamesServiceClient? Games { get; set; }
+    public IPurchaseMarket? Market { get; set; }
+    public IPersistentStore MarketRecords { get; set; } = new InMemoryPersistentStore();
+    public BuildSettings Build { get; set; } = new();
 }

@@ -24,4 +24,9 @@ public static class GameServices
     public static BackEndClient? BackEnd { get => Set.BackEnd; set => Set.BackEnd = value; }
     /// <summary>The games service (served by the same back end), or null when the launch named none.</summary>
     public static GamesServiceClient? Games { get => Set.Games; set => Set.Games = value; }
+    /// <summary>The build's market, once its component has started; null before.</summary>
+    public static IPurchaseMarket? Market { get => Set.Market; set => Set.Market = value; }
+    /// <summary>Where the simulated market keeps its record of payments: apart from the saved game, as a real market's servers are.</summary>
+    public static IPersistentStore MarketRecords { get => Set.MarketRecords; set => Set.MarketRecords = value; }
+    public static BuildSettings Build { get => Set.Build; set => Set.Build = value; }
 }

@@ -182,7 +182,9 @@ public sealed class WalkthroughRunner(GameEngine engine, SimulatedInput input)
             foreach (var instance in level.Children)
                 if (instance.Find(path) is { } found && found.ActiveInHierarchy) return found;
         }
-        return engine.Scenes.ActiveScene?.Find(path) is { } inScene ? inScene
+        if (engine.Scenes.ActiveScene?.Find(path) is { } inScene) return inScene;
+        // The outside services' screens (the market's sheet, an advertisement) live with the kept objects.
+        return engine.Scenes.KeptScene.Find(path) is { ActiveInHierarchy: true } kept ? kept
             : throw new InvalidOperationException($"walkthrough: no object '{path}' on screen");
     }
 }

@@ -2,6 +2,7 @@ using MindLadder.Core;
 using MindLadder.Engine;
 using MindLadder.Online;
 using MindLadder.Platform;
+using MindLadder.Store;
 
 namespace MindLadder.State;
 
@@ -88,6 +89,31 @@ public sealed class DataBase : Component
         var balance = SaturatingInt.Add(Coins, coins);
         Mirror("CN", balance);
         Store.SaveTogether("ZB_Coins", balance, "ZB_WinPaidThrough", displayedLevel);
+    }
+
+    /// <summary>"ZB_PurchaseGrants": the market transactions already granted.</summary>
+    public PurchaseGrants PurchaseGrants => Store.Load("ZB_PurchaseGrants", new PurchaseGrants());
+
+    /// <summary>
+    /// Grants one market transaction once: the ad removal and the coins are each saved together with the
+    /// transaction's mark. Returns false, granting nothing, when the transaction was granted before.
+    /// </summary>
+    public bool GrantPurchase(string transactionId, bool removeAds, int coins)
+    {
+        var grants = PurchaseGrants;
+        if (grants.Contains(transactionId)) return false;
+        var marked = grants.With(transactionId);
+        if (coins <= 0)
+        {
+            Store.SaveTogether("ZB_NoAdsStatus", removeAds || NoAdsStatus, "ZB_PurchaseGrants", marked);
+            return true;
+        }
+        // Ad removal can be saved twice without harm; the coins only with the mark.
+        if (removeAds) NoAdsStatus = true;
+        var balance = SaturatingInt.Add(Coins, coins);
+        Mirror("CN", balance);
+        Store.SaveTogether("ZB_Coins", balance, "ZB_PurchaseGrants", marked);
+        return true;
     }
 
     /// <summary>Hints are kept on this device only; the back end mirrors coins, not hints.</summary>

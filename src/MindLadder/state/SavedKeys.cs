@@ -10,7 +10,7 @@ public static class SavedKeys
     {
         "ZB_LastLevel", "ZB_LastLevelOnChapters", "ZB_GameCount", "ZB_Coins", "ZB_Hint", "ZB_SFXStatus",
         "ZB_MusicStatus", "ZB_NoAdsStatus", "ZB_FirstLunch", "ZB_ChapterShowed", "ZB_PlayFab", "ZB_InviteCount",
-        "ZB_HintAnimCounter", "ZB_InstaReward", "ZB_FirstTimeShopOpen", "ZB_Info", "ZB_IsRated",
+        "ZB_HintAnimCounter", "ZB_InstaReward", "ZB_FirstTimeShopOpen", "ZB_Info", "ZB_IsRated", "ZB_PurchaseGrants",
     };
 
     public static string GiftMarker(string code) => "ZB_" + code;

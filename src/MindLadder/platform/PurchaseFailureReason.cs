@@ -1,0 +1,3 @@
+namespace MindLadder.Platform;
+
+public enum PurchaseFailureReason { PurchasingUnavailable, ExistingPurchasePending, ProductUnavailable, UserCancelled, PaymentDeclined, DuplicateTransaction }
