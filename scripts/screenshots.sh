@@ -20,7 +20,7 @@ progressed() { # a player who has solved the first five levels
   local d; d=$(fresh "$1")
   python3 - "$work/play5.json" <<'PY'
 import json, sys
-steps = [{"tap": "Canvas/Main/PlayButton"}, {"wait": 0.5}]
+steps = [{"tap": "Canvas/Invitations/Invited/Card/Close"}, {"wait": 0.3}, {"tap": "Canvas/Main/PlayButton"}, {"wait": 0.5}]
 for n in range(1, 6):
     steps += json.load(open(f"content/levels/{n:03d}/walkthrough.json"))["steps"]
     steps += [{"wait": 2.5}, {"tap": "Canvas/WinBoard/Board/Next"}, {"wait": 0.5}]

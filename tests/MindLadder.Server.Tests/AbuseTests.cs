@@ -108,7 +108,7 @@ public sealed class AbuseTests
     {
         await using var server = await TestServer.StartAsync(backend);
 
-        foreach (var body in new[] { "not json", "{\"customId\": 5}", "{}", "{\"customId\":\"" + new string('b', 101) + "\"}" })
+        foreach (var body in new[] { "not json", "{\"customId\": 5}", "{}", "{\"customId\":\"" + new string('b', 101) + "\"}", "{\"customId\":\"games:device-1\"}" })
         {
             using var response = await server.Http.PostAsync("/client/login", new StringContent(body, Encoding.UTF8, "application/json"));
             Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);

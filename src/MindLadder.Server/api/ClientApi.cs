@@ -29,6 +29,8 @@ static class ClientApi
     {
         if (string.IsNullOrEmpty(request.CustomId) || request.CustomId.Length > MaxIdLength)
             return Invalid("CustomId must be 1 to 100 characters.");
+        // Those identifiers name the games service's players.
+        if (request.CustomId.StartsWith("games:", StringComparison.Ordinal)) return Invalid("This CustomId is reserved.");
         var login = await accounts.LoginAsync(request.CustomId);
         return Results.Json(new LoginResponse(login.PlayerId, login.Ticket, login.NewlyCreated));
     }
