@@ -60,6 +60,25 @@ public sealed class AbuseTests
     }
 
     [SkippableTheory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Invitations_are_taken_over_at_most_as_many_times_as_they_were_counted(Backend backend)
+    {
+        await using var server = await TestServer.StartAsync(backend);
+        var inviter = await server.LoginAsync("inviter");
+        Assert.Null(await (await server.LoginAsync("friend")).RedeemAsync(inviter.Id));
+
+        async Task<HttpStatusCode> TakeOver(int count)
+        {
+            using var response = await inviter.SendAsync("/client/balances/subtract", new { virtualCurrency = "IC", amount = count });
+            return response.StatusCode;
+        }
+
+        Assert.Equal(HttpStatusCode.Conflict, await TakeOver(2));
+        var twice = await Task.WhenAll(TakeOver(1), TakeOver(1));
+        Assert.Equal(new[] { HttpStatusCode.OK, HttpStatusCode.Conflict }, twice.Order());
+        Assert.Equal(0, (await inviter.BalancesAsync())["IC"]);
+    }
+
+    [SkippableTheory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Sql_in_every_string_the_server_reads_is_taken_as_plain_text(Backend backend)
     {
         await using var server = await TestServer.StartAsync(backend);

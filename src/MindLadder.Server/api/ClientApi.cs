@@ -47,6 +47,12 @@ static class ClientApi
         if (request.VirtualCurrency is not { } code || !Balances.Codes.Contains(code)) return Invalid("Unknown virtual currency.");
         if (request.Amount is < 0 or > MaxAmount) return Invalid("Amount must be between 0 and 1000000000.");
         if (sign > 0 && request.Amount > 0 && !Raisable.Contains(code)) return Invalid($"{code} is raised by the back end only.");
+        if (sign < 0 && request.Amount > 0 && !Raisable.Contains(code))
+        {
+            if (await balances.TakeDownAsync(player, code, request.Amount) is not { } left)
+                return Results.Json(new ErrorResponse(409, "InsufficientFunds", $"{code} holds less than {request.Amount}."), statusCode: 409);
+            return Results.Json(new CurrencyChangeResponse(code, left, -(long)request.Amount));
+        }
         var balance = await balances.ChangeAsync(player, code, sign * (long)request.Amount);
         return Results.Json(new CurrencyChangeResponse(code, balance, sign * (long)request.Amount));
     }
