@@ -20,7 +20,7 @@ progressed() { # a player who has solved the first five levels
   local d; d=$(fresh "$1")
   python3 - "$work/play5.json" <<'PY'
 import json, sys
-steps = [{"tap": "Canvas/Main/PlayButton"}, {"wait": 0.5}]
+steps = [{"tap": "Canvas/Invitations/Invited/Card/Close"}, {"wait": 0.3}, {"tap": "Canvas/Main/PlayButton"}, {"wait": 0.5}]
 for n in range(1, 6):
     steps += json.load(open(f"content/levels/{n:03d}/walkthrough.json"))["steps"]
     steps += [{"wait": 2.5}, {"tap": "Canvas/WinBoard/Board/Next"}, {"wait": 0.5}]
@@ -80,3 +80,22 @@ shot walk-07-back-to-the-level-list "$p" --level 6 --walkthrough "$work/back.jso
 p=$(progressed settings); shot walk-08-settings "$p" --walkthrough $steps/menu-settings.json
 p=$(progressed exit); shot walk-09-back-key "$p" --walkthrough $steps/menu-back-key.json
 p=$(progressed map); shot walk-10-level-map "$p" --frames 300
+
+# Online: the gift and invitation panels, the rating popup and the achievements screen (English and Arabic), each
+# after a launch that has logged in to the built-in back end; then the support page in chromium.
+online() { # language: a player who has launched once and is logged in
+  local d; d=$(fresh "online-$1")
+  $game --data "$d" --language "$1" --headless --realtime --frames 360 >/dev/null 2>&1
+  echo "$d"
+}
+for code in EN AR; do
+  lower=$(echo "$code" | tr 'A-Z' 'a-z')
+  shot "online-invited-popup-$lower" "$(fresh "invited-$code")" --language "$code" --frames 300
+  p=$(online "$code"); shot "online-gift-panel-$lower" "$p" --walkthrough $steps/online-gift.json
+  p=$(online "$code"); shot "online-invitation-panel-$lower" "$p" --walkthrough $steps/online-invite.json
+  p=$(online "$code"); shot "online-friend-code-$lower" "$p" --walkthrough $steps/online-friend-code.json
+  p=$(online "$code"); shot "online-rating-popup-$lower" "$p" --walkthrough $steps/online-rating.json
+  p=$(online "$code"); shot "online-achievements-$lower" "$p" --walkthrough $steps/online-achievements.json
+done
+MINDLADDER_SCREENSHOTS="$PWD/$out" dotnet test tests/MindLadder.Server.Tests --filter "FullyQualifiedName~AdminBrowserTests" --verbosity quiet >/dev/null
+ls "$out"/support-page-*.png

@@ -24,7 +24,9 @@ public sealed class EmbeddedBackEnd : IDisposable
                 DataFolder = Path.Combine(dataFolder, "back-end"),
                 AdminKey = Environment.GetEnvironmentVariable("MINDLADDER_AdminKey"),
             };
-            return new EmbeddedBackEnd(GameServer.StartAsync(settings).GetAwaiter().GetResult());
+            var server = GameServer.StartAsync(settings).GetAwaiter().GetResult();
+            Log.Info($"back end: built-in server on {server.Address} (support page: {server.Address}admin)");
+            return new EmbeddedBackEnd(server);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or InvalidOperationException)
         {

@@ -60,6 +60,25 @@ public sealed class AbuseTests
     }
 
     [SkippableTheory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Invitations_are_taken_over_at_most_as_many_times_as_they_were_counted(Backend backend)
+    {
+        await using var server = await TestServer.StartAsync(backend);
+        var inviter = await server.LoginAsync("inviter");
+        Assert.Null(await (await server.LoginAsync("friend")).RedeemAsync(inviter.Id));
+
+        async Task<HttpStatusCode> TakeOver(int count)
+        {
+            using var response = await inviter.SendAsync("/client/balances/subtract", new { virtualCurrency = "IC", amount = count });
+            return response.StatusCode;
+        }
+
+        Assert.Equal(HttpStatusCode.Conflict, await TakeOver(2));
+        var twice = await Task.WhenAll(TakeOver(1), TakeOver(1));
+        Assert.Equal(new[] { HttpStatusCode.OK, HttpStatusCode.Conflict }, twice.Order());
+        Assert.Equal(0, (await inviter.BalancesAsync())["IC"]);
+    }
+
+    [SkippableTheory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Sql_in_every_string_the_server_reads_is_taken_as_plain_text(Backend backend)
     {
         await using var server = await TestServer.StartAsync(backend);
@@ -108,7 +127,7 @@ public sealed class AbuseTests
     {
         await using var server = await TestServer.StartAsync(backend);
 
-        foreach (var body in new[] { "not json", "{\"customId\": 5}", "{}", "{\"customId\":\"" + new string('b', 101) + "\"}" })
+        foreach (var body in new[] { "not json", "{\"customId\": 5}", "{}", "{\"customId\":\"" + new string('b', 101) + "\"}", "{\"customId\":\"games:device-1\"}" })
         {
             using var response = await server.Http.PostAsync("/client/login", new StringContent(body, Encoding.UTF8, "application/json"));
             Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);

@@ -17,6 +17,12 @@ public sealed class AdminBrowserTests
         using var browser = Browser.Start();
         var web = browser.Driver;
         string Text(string id) => web.FindElement(By.Id(id)).Text;
+        // scripts/screenshots.sh asks for pictures of the pages for the documentation.
+        void Picture(string name)
+        {
+            if (Environment.GetEnvironmentVariable("MINDLADDER_SCREENSHOTS") is { Length: > 0 } folder)
+                web.GetScreenshot().SaveAsFile(Path.Combine(folder, $"support-page-{name}.png"));
+        }
         // A click on a submit button returns before the next page is there; wait for what it should show.
         void Until(Func<bool> shown)
         {
@@ -35,6 +41,7 @@ public sealed class AdminBrowserTests
         web.FindElement(By.Id("key")).SendKeys("wrong key");
         web.FindElement(By.Id("signin")).Click();
         Until(() => Text("problem").Contains("That key is not right."));
+        Picture("sign-in");
         web.FindElement(By.Id("key")).SendKeys(TestServer.AdminKey);
         web.FindElement(By.Id("signin")).Click();
         Until(() => web.Title.Contains("Players"));
@@ -52,6 +59,7 @@ public sealed class AdminBrowserTests
         coins.SendKeys("40");
         web.FindElement(By.Id("restore")).Click();
         Until(() => Text("notice").Contains("The restore is set"));
+        Picture("player");
         Assert.Equal(("40", "12", "1"), (Text("cn"), Text("lv"), Text("gd")));
 
         web.FindElement(By.LinkText("Remote configuration")).Click();
@@ -61,6 +69,7 @@ public sealed class AdminBrowserTests
         config.SendKeys("{\"GiftCode\": {\"Coins\": 500, \"SPRING\": 25}}");
         web.FindElement(By.Id("save")).Click();
         Until(() => Text("problem").Contains("The gift code \"Coins\" cannot be offered"));
+        Picture("configuration-refused");
         config = web.FindElement(By.Id("config"));
         config.Clear();
         config.SendKeys("{\"GiftCode\": {\"SPRING\": 25}, \"InviteReward\": 3}");

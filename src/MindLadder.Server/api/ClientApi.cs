@@ -29,6 +29,8 @@ static class ClientApi
     {
         if (string.IsNullOrEmpty(request.CustomId) || request.CustomId.Length > MaxIdLength)
             return Invalid("CustomId must be 1 to 100 characters.");
+        // Those identifiers name the games service's players.
+        if (request.CustomId.StartsWith("games:", StringComparison.Ordinal)) return Invalid("This CustomId is reserved.");
         var login = await accounts.LoginAsync(request.CustomId);
         return Results.Json(new LoginResponse(login.PlayerId, login.Ticket, login.NewlyCreated));
     }
@@ -45,6 +47,12 @@ static class ClientApi
         if (request.VirtualCurrency is not { } code || !Balances.Codes.Contains(code)) return Invalid("Unknown virtual currency.");
         if (request.Amount is < 0 or > MaxAmount) return Invalid("Amount must be between 0 and 1000000000.");
         if (sign > 0 && request.Amount > 0 && !Raisable.Contains(code)) return Invalid($"{code} is raised by the back end only.");
+        if (sign < 0 && request.Amount > 0 && !Raisable.Contains(code))
+        {
+            if (await balances.TakeDownAsync(player, code, request.Amount) is not { } left)
+                return Results.Json(new ErrorResponse(409, "InsufficientFunds", $"{code} holds less than {request.Amount}."), statusCode: 409);
+            return Results.Json(new CurrencyChangeResponse(code, left, -(long)request.Amount));
+        }
         var balance = await balances.ChangeAsync(player, code, sign * (long)request.Amount);
         return Results.Json(new CurrencyChangeResponse(code, balance, sign * (long)request.Amount));
     }

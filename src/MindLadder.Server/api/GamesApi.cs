@@ -9,11 +9,6 @@ namespace MindLadder.Server.Api;
 /// </summary>
 static class GamesApi
 {
-    public sealed record SignInRequest(string? LocalPlayer);
-    public sealed record SignInResponse(string PlayerId, string Ticket);
-    public sealed record AchievementState(string Id, string Name, double PercentComplete);
-    public sealed record ReportRequest(string? Id, double Percent);
-
     public static void Map(WebApplication app)
     {
         app.MapPost("/games/signin", SignIn);
@@ -21,27 +16,27 @@ static class GamesApi
         app.MapPost("/games/achievements/report", Report);
     }
 
-    static async Task<IResult> SignIn(SignInRequest request, Accounts accounts)
+    static async Task<IResult> SignIn(GamesSignInRequest request, Accounts accounts)
     {
         if (string.IsNullOrEmpty(request.LocalPlayer) || request.LocalPlayer.Length > 100)
             return Results.Json(new ErrorResponse(400, "InvalidParams", "LocalPlayer must be 1 to 100 characters."), statusCode: 400);
         var login = await accounts.LoginAsync("games:" + request.LocalPlayer);
-        return Results.Json(new SignInResponse(login.PlayerId, login.Ticket));
+        return Results.Json(new GamesSignInResponse(login.PlayerId, login.Ticket));
     }
 
     static async Task<IResult> List(HttpContext context, Accounts accounts, Achievements achievements)
     {
         if (await PlayerTicket.PlayerOfAsync(context, accounts) is not { } player) return PlayerTicket.Refused();
         var held = await achievements.OfAsync(player);
-        return Results.Json(AchievementCatalogue.All.Select(a => new AchievementState(a.Id, a.Name, held.GetValueOrDefault(a.Id))).ToList());
+        return Results.Json(AchievementCatalogue.All.Select(a => new GamesAchievementState(a.Id, a.Name, held.GetValueOrDefault(a.Id))).ToList());
     }
 
-    static async Task<IResult> Report(HttpContext context, ReportRequest request, Accounts accounts, Achievements achievements)
+    static async Task<IResult> Report(HttpContext context, GamesReportRequest request, Accounts accounts, Achievements achievements)
     {
         if (await PlayerTicket.PlayerOfAsync(context, accounts) is not { } player) return PlayerTicket.Refused();
         if (AchievementCatalogue.All.FirstOrDefault(a => a.Id == request.Id) is not { Id: { } id, Name: var name })
             return Results.Json(new ErrorResponse(404, "AchievementNotFound", "The game has no such achievement."), statusCode: 404);
         var kept = await achievements.ReportAsync(player, id, request.Percent);
-        return Results.Json(new AchievementState(id, name, kept));
+        return Results.Json(new GamesAchievementState(id, name, kept));
     }
 }

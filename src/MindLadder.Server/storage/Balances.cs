@@ -31,6 +31,20 @@ public sealed class Balances(GameDatabase database)
             """, ("@id", playerId), ("@code", code), ("@delta", delta)));
     }
 
+    /// <summary>
+    /// Takes <paramref name="amount"/> off a balance only if it holds that much, so a message of the back end
+    /// (a restore, invitations) cannot be taken twice; the new balance, or null when it holds less.
+    /// </summary>
+    public async Task<long?> TakeDownAsync(string playerId, string code, long amount)
+    {
+        await using var writer = await database.OpenForWriteAsync();
+        var connection = writer.Connection;
+        var result = await connection.ScalarAsync(
+            "UPDATE balances SET amount = amount - @amount WHERE player_id = @id AND code = @code AND amount >= @amount RETURNING amount",
+            ("@id", playerId), ("@code", code), ("@amount", amount));
+        return result is null ? null : Convert.ToInt64(result);
+    }
+
     /// <summary>Sets a balance outright (support staff restoring a player).</summary>
     public async Task SetAsync(string playerId, string code, long value)
     {

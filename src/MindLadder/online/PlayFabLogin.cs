@@ -26,6 +26,7 @@ public sealed class PlayFabLogin : Component
     bool loading;
     bool restoring;
     bool takingInvitations;
+    int messagesTaken;
     bool unreachableReported;
 
     BackEndClient? Client => GameServices.BackEnd;
@@ -102,6 +103,7 @@ public sealed class PlayFabLogin : Component
     IEnumerator LoadRoutine(BackEndClient client)
     {
         var answersBefore = AnswerCount();
+        var messagesBefore = messagesTaken;
         var call = client.BalancesAsync(ticket);
         yield return Wait.ForTask(call);
         loading = false;
@@ -112,8 +114,9 @@ public sealed class PlayFabLogin : Component
             yield break;
         }
         Reached();
-        // A change answered meanwhile is newer than this load; the next load after the changes settle is used instead.
-        if (answersBefore != AnswerCount() || AnyInFlight())
+        // A change, restore or take-over answered meanwhile is newer than this load: acting on it could take the
+        // same invitations twice. The next load after things settle is used instead.
+        if (answersBefore != AnswerCount() || messagesBefore != messagesTaken || AnyInFlight() || restoring || takingInvitations)
         {
             Settled();
             yield break;
@@ -135,6 +138,7 @@ public sealed class PlayFabLogin : Component
         var call = client.ChangeAsync(ticket, "GD", -1);
         yield return Wait.ForTask(call);
         restoring = false;
+        messagesTaken++;
         if (!call.Result.Ok)
         {
             Failed("Subtract VC Error :", call.Result);
@@ -160,6 +164,7 @@ public sealed class PlayFabLogin : Component
         var call = client.ChangeAsync(ticket, "IC", -count);
         yield return Wait.ForTask(call);
         takingInvitations = false;
+        messagesTaken++;
         if (!call.Result.Ok)
         {
             Failed("Subtract VC Error :", call.Result);

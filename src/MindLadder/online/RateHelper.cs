@@ -2,6 +2,7 @@ using System.Collections;
 using MindLadder.Engine;
 using MindLadder.Platform;
 using MindLadder.Store;
+using MindLadder.Text;
 
 namespace MindLadder.Online;
 
@@ -46,6 +47,14 @@ public sealed class RateHelper : Component
     public int StarCount => starCount;
 
     protected override void Awake() => Instance = this;
+
+    // Arabic reads from the right, so the first star stands on the right and the row fills leftwards.
+    protected override void Start()
+    {
+        if (Dictionary.CurrentLanguage != Languages.Arabic || animator is null) return;
+        foreach (var star in animator.Object.Children)
+            star.LocalPosition = star.LocalPosition with { X = -star.LocalPosition.X };
+    }
 
     protected override void OnDestroy()
     {

@@ -127,4 +127,12 @@ public sealed class RatingTests
         Assert.Equal(rated, RateHelper.IsRated);
         Assert.Equal(rated ? 1 : 0, game.Platform.OpenedUrls.Count);
     }
+
+    [Fact]
+    public void In_Arabic_the_first_star_stands_on_the_right()
+    {
+        var game = MenuGame.Start(before: g => MindLadder.Text.Dictionary.UseLanguageCode("AR"));
+
+        Assert.True(game.Object(Panel + "Stars/Star1").LocalPosition.X > game.Object(Panel + "Stars/Star5").LocalPosition.X);
+    }
 }

@@ -1,0 +1,4 @@
+namespace MindLadder.Server.Api;
+
+/// <summary>A server-side function to run, with its argument.</summary>
+public sealed record CloudScriptRequest(string? FunctionName, Dictionary<string, string?>? FunctionParameter, bool GeneratePlayStreamEvent);

@@ -1,0 +1,4 @@
+namespace MindLadder.Server.Api;
+
+/// <summary>A refused request: status, error name and a message.</summary>
+public sealed record ErrorResponse(int Code, string Error, string ErrorMessage);

@@ -1,0 +1,4 @@
+namespace MindLadder.Server.Api;
+
+/// <summary>The games-service player and the ticket its calls carry.</summary>
+public sealed record GamesSignInResponse(string PlayerId, string Ticket);
