@@ -47,10 +47,11 @@ public sealed class GameLauncher(CommandLine options)
         using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
         using var marketRecords = OpenStore(Path.Combine(folders.Data, "market.db"));
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
-        using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null;
-        launch.ServerAddress = options.Server ?? backEnd?.Address;
+        // Made before the built-in back end starts, so that its lines go to the game's log too.
         var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
         log.Listen(engine);
+        using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null;
+        launch.ServerAddress = options.Server ?? backEnd?.Address;
         GameSetup.Start(engine, content, store, preferences, launch);
         GameServices.MarketRecords = marketRecords;
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))

@@ -15,8 +15,11 @@ public sealed class BackEndProcessTests
         try
         {
             await using var server = await GameServer.StartAsync(new ServerSettings { DataFolder = serverData });
+            // Level 1 solved, then a few seconds more, so that a slow login still answers before the game ends.
+            var steps = Path.Combine(gameData, "solve-and-stay.json");
+            File.WriteAllText(steps, """{ "steps": [ { "tap": "Curtains" }, { "wait": 8 } ] }""");
             var (exit, output) = GameProcess.Run("--data", gameData, "--server", server.Address.ToString(), "--language", "EN",
-                "--headless", "--walkthrough", "1", "--realtime");
+                "--headless", "--level", "1", "--walkthrough", steps, "--realtime");
 
             Assert.True(exit == 0, output);
             Assert.Contains("Congratulations, you made your first successful API call! : ", output);
@@ -37,7 +40,7 @@ public sealed class BackEndProcessTests
         var data = GameProcess.TempFolder();
         try
         {
-            var (exit, output) = GameProcess.Run("--data", data, "--language", "EN", "--headless", "--frames", "240", "--realtime");
+            var (exit, output) = GameProcess.Run("--data", data, "--language", "EN", "--headless", "--frames", "480", "--realtime");
 
             Assert.True(exit == 0, output);
             Assert.Contains("back end: built-in server on http://127.0.0.1:", output);

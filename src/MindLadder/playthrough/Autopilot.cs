@@ -33,6 +33,8 @@ public sealed class Autopilot(GameEngine engine, SimulatedInput input, string co
             foreach (var f in runner.Play(new[] { new WalkthroughStep(StepKind.Tap, "Canvas/RatingPopUp/Popup/Panel/Close"), new WalkthroughStep(StepKind.Wait, Seconds: 1.6f) }))
                 yield return f;
         }
+        // A level tilted or held by the one before starts again from the phone upright and untouched.
+        input.PutDown();
         runner.StepStarted += Announce;
         foreach (var f in runner.Play(walkthrough.Steps)) yield return f;
         runner.StepStarted -= Announce;
@@ -63,10 +65,22 @@ public sealed class Autopilot(GameEngine engine, SimulatedInput input, string co
             foreach (var f in PlayLevel(Walkthrough.Load(WalkthroughPath(level.LevelNumber)))) yield return f;
             if (!WinBoardOpen) yield break;
             var last = level.LevelNumberX >= GameManager.Instance.MaxLevel;
-            foreach (var f in runner.Play(new[] { new WalkthroughStep(StepKind.Tap, "Canvas/WinBoard/Board/Next") })) yield return f;
+            foreach (var f in PressNext()) yield return f;
             var db = DataBase.Instance;
             Report?.Invoke($"progress: LastLevel={db.LastLevel} Coins={db.Coins} GameCount={db.GameCount}");
             if (last) yield break;
+        }
+    }
+
+    // The board pops in; like a player, the pilot lets it settle before pressing Next, and presses again if a slow
+    // frame of the window swallowed the press.
+    IEnumerable<int> PressNext()
+    {
+        var press = new[] { new WalkthroughStep(StepKind.Wait, Seconds: 0.5f), new WalkthroughStep(StepKind.Tap, "Canvas/WinBoard/Board/Next") };
+        for (var attempt = 0; attempt < 3 && WinBoardOpen; attempt++)
+        {
+            foreach (var f in runner.Play(press)) yield return f;
+            foreach (var f in WaitFor(() => !WinBoardOpen, 1)) yield return f;
         }
     }
 

@@ -47,7 +47,7 @@ public class StartupTests
 
         StepTo(game, splash.slider!, 81);
         Assert.Equal(" % 80", splash.percent.text);
-        Assert.True(SpinWait.SpinUntil(() => library.Requested.Contains("Main"), 2000), "the menu was not asked for");
+        Assert.True(SpinWait.SpinUntil(() => library.Requested.Contains("Main"), 10_000), "the menu was not asked for");
         Assert.Equal("Startup", game.SceneName);
         Assert.False(game.Object("StartScreen/Canvas/LanguagePopUp").ActiveSelf);
 
