@@ -14,8 +14,6 @@ public sealed class BackEndClient(HttpClient http, string baseAddress)
     public const string TicketHeader = "X-Authorization";
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
-    static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
-
     public string BaseAddress { get; } = baseAddress.TrimEnd('/');
 
     public Task<BackEndAnswer<LoginAnswer>> LoginAsync(string customId) =>
@@ -46,44 +44,8 @@ public sealed class BackEndClient(HttpClient http, string baseAddress)
             generatePlayStreamEvent = true,
         });
 
-    async Task<BackEndAnswer<T>> SendAsync<T>(HttpMethod method, string path, string? ticket, object? body) where T : class
-    {
-        using var timeout = new CancellationTokenSource(Timeout);
-        try
-        {
-            using var request = new HttpRequestMessage(method, BaseAddress + path);
-            if (ticket is not null) request.Headers.TryAddWithoutValidation(TicketHeader, ticket);
-            if (body is not null) request.Content = JsonContent.Create(body, options: Json);
-            using var response = await http.SendAsync(request, timeout.Token);
-            if (!response.IsSuccessStatusCode)
-                return BackEndAnswer<T>.Refused((int)response.StatusCode, await ErrorText(response, timeout.Token));
-            var value = await response.Content.ReadFromJsonAsync<T>(Json, timeout.Token);
-            return value is null ? BackEndAnswer<T>.Refused((int)response.StatusCode, "empty answer") : BackEndAnswer<T>.Success(value);
-        }
-        catch (OperationCanceledException)
-        {
-            return BackEndAnswer<T>.Offline($"no answer within {Timeout.TotalSeconds:0} seconds");
-        }
-        catch (HttpRequestException e)
-        {
-            return BackEndAnswer<T>.Offline(e.Message);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or UriFormatException)
-        {
-            return BackEndAnswer<T>.Refused(0, "unreadable answer: " + e.Message);
-        }
-    }
-
-    static async Task<string> ErrorText(HttpResponseMessage response, CancellationToken cancel)
-    {
-        try
-        {
-            var error = await response.Content.ReadFromJsonAsync<ErrorBody>(Json, cancel);
-            if (error?.ErrorMessage is { Length: > 0 } message) return $"{error.Error}: {message}";
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException) { }
-        return $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
-    }
+    Task<BackEndAnswer<T>> SendAsync<T>(HttpMethod method, string path, string? ticket, object? body) where T : class =>
+        BackEndRequest.SendAsync<T>(http, method, BaseAddress + path, ticket, body);
 
     static BackEndAnswer<TOut> Forward<TOut, TIn>(BackEndAnswer<TIn> failed) =>
         failed.Unreachable ? BackEndAnswer<TOut>.Offline(failed.Error) : BackEndAnswer<TOut>.Refused(failed.Status, failed.Error);
@@ -92,5 +54,4 @@ public sealed class BackEndClient(HttpClient http, string baseAddress)
 
     sealed record BalancesBody(Dictionary<string, long>? VirtualCurrency);
     sealed record ChangeBody(string? VirtualCurrency, long Balance);
-    sealed record ErrorBody(int Code, string? Error, string? ErrorMessage);
 }
