@@ -52,7 +52,9 @@ public sealed class AppodealBanner : Component
         var data = DataBase.Instance;
         if (config.StartAds >= data.LastLevel || data.NoAdsStatus) return;
         if (Engine.Scenes.ActiveScene?.Name != "Level") return;
-        if (GameServices.FallbackAdNetwork is not { } fallback || !fallback.Take(AdKind.Banner)) return;
+        if (GameServices.FallbackAdNetwork is not { } fallback) return;
+        fallback.Cache(AdKind.Banner);
+        if (!fallback.Take(AdKind.Banner)) return;
         Show(fallback);
         Log.Info("Adivery Banner Load");
     }
