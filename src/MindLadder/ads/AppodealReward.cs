@@ -1,26 +1,27 @@
-using System.Collections;
+using MindLadder.Core;
 using MindLadder.Engine;
+using MindLadder.Platform;
 
 namespace MindLadder.Ads;
 
 /// <summary>
-/// Rewarded videos. No ad network is connected: a simulated video (the <see cref="VideoScreen"/> object, with its
-/// countdown) plays for <see cref="VideoSeconds"/> and then grants the reward, as a real network's callback would.
+/// Rewarded videos, from the first network or else the fallback one. The reward runs only when the network reports
+/// the video watched to the end; closing it early grants nothing.
 /// </summary>
 public sealed class AppodealReward : Component
 {
     public SceneObject? AskForAds;
-    public SceneObject? VideoScreen;
-    public Engine.Text? Countdown;
-    public float VideoSeconds = 5f;
+    public SceneObject? NoVideoPopup;
+    /// <summary>The reward of the latest request: a video that completes pays whatever is current then.</summary>
+    public Action? onReward;
 
     public static AppodealReward? Instance { get => ServiceRegistry.FindCurrent<AppodealReward>(); private set => ServiceRegistry.SetCurrent(value); }
 
-    Action? pending;
-
-    public bool IsPlaying => pending is not null;
+    public bool IsPlaying => AdScreen.Instance is { Showing: true, ShowingKind: AdKind.RewardedVideo };
 
     protected override void Awake() => Instance = this;
+
+    protected override void Start() => GameServices.FallbackAdNetwork?.Cache(AdKind.RewardedVideo);
 
     protected override void OnDestroy()
     {
@@ -30,22 +31,35 @@ public sealed class AppodealReward : Component
     public void ShowRewardVideo(Action RewardAction)
     {
         AskForAds?.SetActive(false);
-        if (pending is not null) return;
-        pending = RewardAction;
-        StartRoutine(PlayVideo());
+        if (GameManager.Instance.Config.AdsEnabled != 1) return;
+        onReward = RewardAction;
+        if (AdScreen.Instance is not { } screen || screen.Showing) return;
+        if (GameServices.FirstAdNetwork is { } first && first.Take(AdKind.RewardedVideo))
+        {
+            screen.ShowFullScreen(first.Name, AdKind.RewardedVideo, watched =>
+            {
+                if (watched) onReward?.Invoke();
+            });
+            return;
+        }
+        Log.Info("Check for Adivery Rewarded");
+        if (GameServices.FallbackAdNetwork is { } fallback && fallback.Take(AdKind.RewardedVideo))
+        {
+            Log.Info("Adivery Rewarded");
+            screen.ShowFullScreen(fallback.Name, AdKind.RewardedVideo, OnAdiveryRewardedClosed);
+            return;
+        }
+        NoVideoPopup?.SetActive(true);
     }
 
-    IEnumerator PlayVideo()
+    void OnAdiveryRewardedClosed(bool earned)
     {
-        VideoScreen?.SetActive(true);
-        for (var left = VideoSeconds; left > 0; left -= 1f)
+        if (!earned)
         {
-            if (Countdown is not null) Countdown.text = ((int)MathF.Ceiling(left)).ToString();
-            yield return Wait.Seconds(MathF.Min(1f, left));
+            Log.Info("Adivery Rewarded -OnAdiveryRewardedClosed");
+            return;
         }
-        VideoScreen?.SetActive(false);
-        var grant = pending;
-        pending = null;
-        grant?.Invoke();
+        Log.Info("Adivery Rewarded - OnAdiveryRewardedFinished");
+        onReward?.Invoke();
     }
 }

@@ -24,4 +24,6 @@ public sealed class GameServiceSet
     public IPurchaseMarket? Market { get; set; }
     public IPersistentStore MarketRecords { get; set; } = new InMemoryPersistentStore();
     public BuildSettings Build { get; set; } = new();
+    public SimulatedAdNetwork? FirstAdNetwork { get; set; }
+    public SimulatedAdNetwork? FallbackAdNetwork { get; set; }
 }

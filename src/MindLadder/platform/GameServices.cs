@@ -29,4 +29,8 @@ public static class GameServices
     /// <summary>Where the simulated market keeps its record of payments: apart from the saved game, as a real market's servers are.</summary>
     public static IPersistentStore MarketRecords { get => Set.MarketRecords; set => Set.MarketRecords = value; }
     public static BuildSettings Build { get => Set.Build; set => Set.Build = value; }
+    /// <summary>The first ad network (Appodeal's place), once the ad start-up has run.</summary>
+    public static SimulatedAdNetwork? FirstAdNetwork { get => Set.FirstAdNetwork; set => Set.FirstAdNetwork = value; }
+    /// <summary>The fallback ad network (Adivery's place).</summary>
+    public static SimulatedAdNetwork? FallbackAdNetwork { get => Set.FallbackAdNetwork; set => Set.FallbackAdNetwork = value; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MindLadder.Engine;
+using MindLadder.Platform;
 
 namespace MindLadder.Playthrough;
 
@@ -15,9 +16,25 @@ public sealed class WalkthroughRunner(GameEngine engine, SimulatedInput input)
     {
         foreach (var step in steps)
         {
+            foreach (var frame in SitOutInterstitial(step)) yield return frame;
             StepStarted?.Invoke(step);
             foreach (var frame in Play(step)) yield return frame;
         }
+    }
+
+    /// <summary>
+    /// An interstitial between levels covers the screen; as a player would, the runner waits for its close button and
+    /// closes it before a step meant for the game. Rewarded videos are the walkthrough's own business.
+    /// </summary>
+    IEnumerable<int> SitOutInterstitial(WalkthroughStep step)
+    {
+        if (step.Kind == StepKind.Wait || engine.Services.Find<AdScreen>() is not { Showing: true, ShowingKind: AdKind.Interstitial } screen)
+            yield break;
+        if (screen.Close is not { } close || step.Target == close.PathName) yield break;
+        while (screen.Showing && !close.ActiveInHierarchy) yield return 0;
+        for (var i = 0; i < Frames(screen.PressQuietSeconds + 0.1f); i++) yield return 0;
+        if (!screen.Showing) yield break;
+        foreach (var f in Tap(close)) yield return f;
     }
 
     IEnumerable<int> Play(WalkthroughStep step)

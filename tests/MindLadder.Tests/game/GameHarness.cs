@@ -17,7 +17,7 @@ public sealed class GameHarness
     /// English is already chosen, as on every launch after the first.
     /// </summary>
     public GameHarness(IPersistentStore? store = null, int startLevel = 0, string deviceId = "test-device", bool firstLaunch = false,
-        string? contentRoot = null, string? serverAddress = null, IPersistentStore? marketRecords = null)
+        string? contentRoot = null, string? serverAddress = null, IPersistentStore? marketRecords = null, BuildSettings? build = null)
     {
         Store = store ?? new InMemoryPersistentStore();
         Host = new HeadlessHost();
@@ -32,6 +32,7 @@ public sealed class GameHarness
         GameSetup.Start(Host.Engine, contentRoot ?? ContentRoot, Store, Preferences,
             new LaunchOptions { StartLevel = startLevel, RandomSeed = 1, ServerAddress = serverAddress });
         if (marketRecords is not null) GameServices.MarketRecords = marketRecords;
+        if (build is not null) GameServices.Build = build;
         Runner = new WalkthroughRunner(Host.Engine, Host.Input);
         if (firstLaunch) Host.Step(3);
         else Assert.True(RunUntilAnswered(() => SceneName == (startLevel > 0 ? "Level" : "Main"), 20),

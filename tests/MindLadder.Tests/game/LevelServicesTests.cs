@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using MindLadder.Ads;
+using MindLadder.Tests.Ads;
 using MindLadder.Tests.Game;
 
 namespace MindLadder.Tests.Game;
@@ -89,20 +90,21 @@ public class LevelServicesTests
         var game = OpenLevel();
         var coins = game.Data.Coins;
         game.Controller.OnShowRewardVideo();
-        Assert.True(AppodealReward.Instance!.VideoScreen!.ActiveInHierarchy);
-        game.Host.RunSeconds(5.1f);
+        game.Host.Step();
+        Assert.True(AdViewer.FullScreenOn(game));
+        AdViewer.WatchToEnd(game);
         Assert.Equal(coins + game.Game.RewardCoin, game.Data.Coins);
         Assert.Equal(2, game.Game.MaxAdsCount);
 
         game.Controller.OnShowRewardVideo();
-        Assert.False(AppodealReward.Instance.IsPlaying);
+        Assert.False(AppodealReward.Instance!.IsPlaying);
         game.Host.Step();
         Assert.Equal("Shown", game.Controller.AdsToast!.CurrentState);
 
         game.Open(1);
         game.Controller.OnShowRewardVideo();
         Assert.True(AppodealReward.Instance.IsPlaying);
-        game.Host.RunSeconds(5.1f);
+        AdViewer.WatchToEnd(game);
         game.Game.MaxAdsCount = 0;
         game.Open(1);
         game.Controller.OnShowRewardVideo();

@@ -1,5 +1,6 @@
 using MindLadder.Ads;
 using MindLadder.Menu;
+using MindLadder.Tests.Ads;
 using MindLadder.Tests.Game;
 
 namespace MindLadder.Tests.Menu;
@@ -60,7 +61,8 @@ public class PanelTests
 
         var coins = game.Data.Coins;
         game.Tap("Canvas/Shop/Card/FreeCoins/Watch");
-        Assert.True(game.Host.RunUntil(() => AppodealReward.Instance is { IsPlaying: false }, 10));
+        AdViewer.WatchToEnd(game);
+        Assert.False(AppodealReward.Instance!.IsPlaying);
         Assert.Equal(coins + game.Game.RewardCoin, game.Data.Coins);
         game.Tap("Canvas/Shop/Card/FreeCoins/Watch");
         game.Host.Step(2);

@@ -1,0 +1,3 @@
+namespace MindLadder.Platform;
+
+public enum AdKind { Banner, Interstitial, RewardedVideo }
