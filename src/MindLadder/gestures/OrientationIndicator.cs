@@ -24,8 +24,8 @@ public sealed class OrientationIndicator : Component
     static (float Degrees, bool Flat, string Label) Pose(DeviceOrientation o) => o switch
     {
         DeviceOrientation.PortraitUpsideDown => (180, false, "Upside down"),
-        DeviceOrientation.LandscapeLeft => (90, false, "Left"),
-        DeviceOrientation.LandscapeRight => (-90, false, "Right"),
+        DeviceOrientation.LandscapeLeft => (90, false, "Tilted left"),
+        DeviceOrientation.LandscapeRight => (-90, false, "Tilted right"),
         DeviceOrientation.FaceUp => (0, true, "Face up"),
         DeviceOrientation.FaceDown => (180, true, "Face down"),
         _ => (0, false, ""),

@@ -4,6 +4,7 @@ using MindLadder.Audio;
 using MindLadder.Core;
 using MindLadder.Engine;
 using MindLadder.Menu;
+using MindLadder.Online;
 using MindLadder.State;
 using MindLadder.Text;
 
@@ -92,7 +93,28 @@ public sealed partial class LevelDesignAssistant
         Engine.Scenes.LoadScene("Level");
     }
 
-    public void OnBackClick() => ExitPopUp?.SetActive(true);
+    /// <summary>
+    /// The Back key and the back button: the topmost open dialog closes first, so the exit question never opens beneath
+    /// another; only with nothing open over the level does it ask whether to leave.
+    /// </summary>
+    public void OnBackClick()
+    {
+        if (CloseTopDialog()) return;
+        ExitPopUp?.SetActive(true);
+    }
+
+    bool CloseTopDialog()
+    {
+        for (var i = Dialogs.Count - 1; i >= 0; i--)
+        {
+            var dialog = Dialogs[i];
+            if (!dialog.ActiveInHierarchy) continue;
+            if (RateHelper.Instance is { } rating && rating.Popup == dialog) rating.onClose();
+            else dialog.SetActive(false);
+            return true;
+        }
+        return false;
+    }
 
     public void OnYesButtonExit() => Engine.Scenes.LoadScene("Main");
 

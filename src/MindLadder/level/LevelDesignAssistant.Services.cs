@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MindLadder.Ads;
+using MindLadder.Audio;
 using MindLadder.Core;
 using MindLadder.Engine;
 using MindLadder.Online;
@@ -25,6 +26,19 @@ public sealed partial class LevelDesignAssistant
     }
 
     public void onCoinClick() => ShopPopUp?.SetActive(true);
+
+    /// <summary>The level screen's own sound toggle: the effects player shows the change on this screen's indicators.</summary>
+    public void onSfxClick()
+    {
+        DataBase.Instance.SFXStatus = !DataBase.Instance.SFXStatus;
+        audioManager.instance?.UpdateAudioSettings();
+    }
+
+    public void onMusicClick()
+    {
+        DataBase.Instance.MusicStatus = !DataBase.Instance.MusicStatus;
+        MusicManager.instance?.UpdateMusicSettings();
+    }
 
     /// <summary>The hint button: paid once per visit, then opened again for free.</summary>
     public void OnHint()

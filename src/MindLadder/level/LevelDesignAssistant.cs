@@ -29,6 +29,8 @@ public sealed partial class LevelDesignAssistant : Component
     public SceneObject? DisLikeObject;
     public SceneObject? HintPopUp;
     public SceneObject? ExitPopUp;
+    /// <summary>Every dialog that can open over the level, in drawing order (topmost last); the Back key closes them first.</summary>
+    public List<SceneObject> Dialogs = new();
     public bool HintShowed;
     public bool NextClicked;
     public Animator? HintAnim;

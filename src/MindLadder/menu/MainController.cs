@@ -1,4 +1,5 @@
 using MindLadder.Engine;
+using MindLadder.Text;
 
 namespace MindLadder.Menu;
 
@@ -13,9 +14,19 @@ public sealed class MainController : Component
 
     SceneObject? CurrentPanel;
 
+    /// <summary>The panel shown in place of the main screen, if any.</summary>
+    public SceneObject? OpenPanel => CurrentPanel is { ActiveSelf: true } ? CurrentPanel : null;
+
     public static MainController? Instance { get => ServiceRegistry.FindCurrent<MainController>(); private set => ServiceRegistry.SetCurrent(value); }
 
     protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        if (Dictionary.Instance is not { ReopenSettings: true } texts) return;
+        texts.ReopenSettings = false;
+        ShowSettings();
+    }
 
     protected override void OnDestroy()
     {

@@ -35,6 +35,9 @@ public sealed class Dictionary : Component
 
     public static Dictionary Instance { get => ServiceRegistry.FindCurrent<Dictionary>()!; private set => ServiceRegistry.SetCurrent(value); }
 
+    /// <summary>Set when the settings changed the language: the menu rebuilt in the new language opens on its settings.</summary>
+    public bool ReopenSettings;
+
     readonly Dictionary<string, string> files = new();
     // Shaping is a pure function of the stored text; keeping it spares the renderer a shaping pass per frame.
     readonly Dictionary<string, string> shapedArabic = new();

@@ -25,7 +25,8 @@ public sealed class LanguageManager : Component
 
     /// <summary>
     /// Bound to the seven language buttons with a name of <see cref="Languages"/>. Stores a known language, then
-    /// closes the popup and reloads the scene in every case, so that every text is rebuilt.
+    /// closes the popup and reloads the scene in every case, so that every text is rebuilt; the rebuilt menu opens on
+    /// the settings again, where the player was.
     /// </summary>
     public void SetLanguage(string Lang)
     {
@@ -35,6 +36,7 @@ public sealed class LanguageManager : Component
             FlagOf(language)?.SetActive(true);
         }
         LanguagePopUp?.SetActive(false);
+        if (Dictionary.Instance is { } texts) texts.ReopenSettings = true;
         if (Engine.Scenes.ActiveScene is { } scene) Engine.Scenes.LoadScene(scene.Name);
     }
 

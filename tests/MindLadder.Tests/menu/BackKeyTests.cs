@@ -46,4 +46,27 @@ public class BackKeyTests
         Assert.False(early.Object("Canvas/RatingPopUp/Popup").ActiveSelf);
         Assert.False(RateHelper.IsRated);
     }
+
+    [Fact]
+    public void With_a_panel_or_a_popup_open_a_press_closes_the_topmost_and_only_a_press_over_the_main_screen_asks_to_quit()
+    {
+        var game = MenuGame.Start();
+        game.Data.LastLevel = 10;
+        MindLadder.Menu.MainController.Instance!.ShowSettings();
+        game.Tap("Canvas/Settings/Card/Language/LanguageButton");
+        Assert.True(game.Object("Canvas/LanguagePopUp").ActiveSelf);
+
+        game.Play(new WalkthroughStep(StepKind.Key, Key: "Escape"));
+        Assert.False(game.Object("Canvas/LanguagePopUp").ActiveSelf);
+        Assert.True(game.Object("Canvas/Settings").ActiveSelf);
+        Assert.False(game.Object("Canvas/ExitPopUp").ActiveSelf);
+
+        game.Play(new WalkthroughStep(StepKind.Key, Key: "Escape"));
+        Assert.False(game.Object("Canvas/Settings").ActiveSelf);
+        Assert.True(game.Object("Canvas/Main").ActiveSelf);
+        Assert.False(game.Object("Canvas/ExitPopUp").ActiveSelf);
+
+        game.Play(new WalkthroughStep(StepKind.Key, Key: "Escape"));
+        Assert.True(game.Object("Canvas/ExitPopUp").ActiveSelf);
+    }
 }

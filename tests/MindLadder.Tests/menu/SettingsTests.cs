@@ -79,4 +79,21 @@ public class SettingsTests
         game.Tap("Canvas/Main/SettingsButton");
         Assert.Equal(["Flag_FR"], game.Object(Card + "Language/LanguageButton").Children.Where(f => f.ActiveSelf).Select(f => f.Name));
     }
+
+    [Fact]
+    public void Choosing_a_language_rebuilds_the_menu_in_it_on_the_settings_and_leaving_the_menu_does_not_bring_them_back()
+    {
+        var game = OpenSettings();
+        game.Tap(Card + "Language/LanguageButton");
+        game.Tap("Canvas/LanguagePopUp/Card/French");
+        game.Host.Step(3);
+        Assert.Equal(MindLadder.Text.Languages.French, MindLadder.Text.Dictionary.CurrentLanguage);
+        Assert.True(game.Object("Canvas/Settings").ActiveInHierarchy);
+        Assert.False(game.Object("Canvas/Main").ActiveSelf);
+
+        game.Open(1);
+        game.Controller.GoToMenu(false);
+        game.Host.Step(3);
+        Assert.False(game.Object("Canvas/Settings").ActiveInHierarchy);
+    }
 }
