@@ -49,6 +49,7 @@ public sealed class GameLauncher(CommandLine options)
         log.Listen(engine);
         GameSetup.Start(engine, content, store, preferences, launch);
         GameServices.MarketRecords = marketRecords;
+        GameServices.Build = BuildSettingsFile.Read(Path.Combine(folders.Data, "settings.json"), options.Market, options.AdFill);
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))
             throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
         if (options.Headless) return RunHeadless(engine, content, walkthrough.File);
