@@ -15,6 +15,8 @@ public sealed class CommandLine
     public bool RealTime { get; private set; }
     public string? Language { get; private set; }
     public string? Server { get; private set; }
+    public string? Market { get; private set; }
+    public string? AdFill { get; private set; }
     public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
@@ -33,6 +35,9 @@ public sealed class CommandLine
                                game, ~/.local/state/mind-ladder for the logs)
           --content DIR        the game's content folder
           --server URL         use the back end at URL instead of starting one inside the game
+          --market M           the build's market: Bazaar or Myket (default: the settings file, else Bazaar)
+          --ad-fill F          how often the simulated ad networks have an ad: always, never or a rate such as 0.5;
+                               "first,fallback" sets the two networks apart (default: the settings file, else always)
           --headless           run without a window (with --frames N, or until the walkthrough ends)
           --realtime           in --headless mode, run at 60 frames a second instead of as fast as possible
           --benchmark          measure loading, update, drawing, allocations and memory, then quit
@@ -80,6 +85,15 @@ public sealed class CommandLine
                 case "--realtime": Flag(); c.RealTime = true; break;
                 case "-h" or "--help": Flag(); c.Help = true; break;
                 case "--version": Flag(); c.Version = true; break;
+                case "--market":
+                    var market = Value();
+                    c.Market = BuildSettingsFile.ParseMarket(market) is not null ? market : throw new UsageException($"--market is Bazaar or Myket, not '{market}'");
+                    break;
+                case "--ad-fill":
+                    var fill = Value();
+                    c.AdFill = BuildSettingsFile.ParseFill(fill) is not null ? fill
+                        : throw new UsageException($"--ad-fill is always, never or a rate from 0 to 1, or first,fallback; not '{fill}'");
+                    break;
                 case "--server":
                     var address = Value();
                     c.Server = Uri.TryCreate(address, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"

@@ -54,6 +54,7 @@ public sealed class GameLauncher(CommandLine options)
         launch.ServerAddress = options.Server ?? backEnd?.Address;
         GameSetup.Start(engine, content, store, preferences, launch);
         GameServices.MarketRecords = marketRecords;
+        GameServices.Build = BuildSettingsFile.Read(Path.Combine(folders.Data, "settings.json"), options.Market, options.AdFill);
         if (options.Language is { } code && !Dictionary.UseLanguageCode(code))
             throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
         if (options.Headless) return RunHeadless(engine, content, walkthrough.File);

@@ -36,6 +36,14 @@ public sealed class SplashScript : Component
 
     protected override void Start() => StartRoutine(LoadingRoutine());
 
+    /// <summary>Loads "Main" at once, unless its load has started already.</summary>
+    public void StartChange()
+    {
+        if (started) return;
+        started = true;
+        Engine.Scenes.LoadScene("Main");
+    }
+
     // The value adds up in single precision, so 0.8 is first reached at the 81st step. The scene change ends the loop.
     IEnumerator LoadingRoutine()
     {

@@ -22,6 +22,7 @@ public sealed class GameServiceSet
     public BackEndClient? BackEnd { get; set; }
     public GamesServiceClient? Games { get; set; }
     public IPurchaseMarket? Market { get; set; }
+    public IMyketBilling? MyketBilling { get; set; }
     public IPersistentStore MarketRecords { get; set; } = new InMemoryPersistentStore();
     public BuildSettings Build { get; set; } = new();
     public SimulatedAdNetwork? FirstAdNetwork { get; set; }

@@ -26,6 +26,8 @@ public static class GameServices
     public static GamesServiceClient? Games { get => Set.Games; set => Set.Games = value; }
     /// <summary>The build's market, once its component has started; null before.</summary>
     public static IPurchaseMarket? Market { get => Set.Market; set => Set.Market = value; }
+    /// <summary>Myket's billing, the second purchase path of a Myket build; null before the market has started.</summary>
+    public static IMyketBilling? MyketBilling { get => Set.MyketBilling; set => Set.MyketBilling = value; }
     /// <summary>Where the simulated market keeps its record of payments: apart from the saved game, as a real market's servers are.</summary>
     public static IPersistentStore MarketRecords { get => Set.MarketRecords; set => Set.MarketRecords = value; }
     public static BuildSettings Build { get => Set.Build; set => Set.Build = value; }

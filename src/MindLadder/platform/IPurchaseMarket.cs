@@ -19,6 +19,6 @@ public interface IPurchaseMarket
     /// <summary>Reports a purchase that process-purchase left pending as complete now.</summary>
     void ConfirmPendingPurchase(MarketPurchase purchase);
 
-    /// <summary>Delivers every non-consumable the player owns once more, through process-purchase.</summary>
-    void RestorePurchases();
+    /// <summary>Delivers every non-consumable the player owns once more, through process-purchase, then reports how many there were.</summary>
+    void RestorePurchases(Action<int> done);
 }

@@ -30,6 +30,8 @@ public sealed class SimulatedMarket : Component, IPurchaseMarket
     bool initialized;
     MarketProduct? offered;
     string offeredPrice = "";
+    Action<MarketPurchase>? onPaid;
+    Action<PurchaseFailureReason>? onFailed;
     float shownAt;
     bool paying;
 
@@ -41,6 +43,7 @@ public sealed class SimulatedMarket : Component, IPurchaseMarket
     {
         Instance = this;
         GameServices.Market = this;
+        GameServices.MyketBilling = new SimulatedMyketBilling(this);
         Sheet?.SetActive(false);
     }
 
@@ -49,6 +52,7 @@ public sealed class SimulatedMarket : Component, IPurchaseMarket
         if (Instance != this) return;
         Instance = null;
         GameServices.Market = null;
+        GameServices.MyketBilling = null;
     }
 
     public void Initialize(IReadOnlyList<MarketProduct> wanted, IPurchaseListener who)
@@ -75,21 +79,48 @@ public sealed class SimulatedMarket : Component, IPurchaseMarket
 
     public void InitiatePurchase(string productId, string title, string priceText)
     {
-        var refusal = RefusalFor(productId);
-        if (refusal is { } reason)
+        if (RefusalFor(productId) is { } reason)
         {
             StartRoutine(Later(() => listener?.OnPurchaseFailed(productId, "", reason)));
             return;
         }
-        offered = products[productId];
+        Offer(products[productId], title, priceText, Deliver, r => listener?.OnPurchaseFailed(productId, "", r));
+    }
+
+    /// <summary>
+    /// The sheet for a purchase path of its own (a market's billing plugin): the outcome goes to the two actions, and
+    /// a paid purchase stays unfinished until that path completes it.
+    /// </summary>
+    public void InitiateDirect(MarketProduct product, string title, string priceText, Action<MarketPurchase> paid, Action<PurchaseFailureReason> failed)
+    {
+        var reason = offered is not null || Ledger.HasUnfinished(product.Id) ? PurchaseFailureReason.ExistingPurchasePending
+            : !Ledger.IsDurable ? PurchaseFailureReason.PurchasingUnavailable
+            : !product.Consumable && Ledger.Owns(product.Id) ? PurchaseFailureReason.DuplicateTransaction
+            : (PurchaseFailureReason?)null;
+        if (reason is { } refused)
+        {
+            StartRoutine(Later(() => failed(refused)));
+            return;
+        }
+        Offer(product, title, priceText, paid, failed);
+    }
+
+    /// <summary>The market's record of payments, for a purchase path that completes its own.</summary>
+    public MarketLedger Records => Ledger;
+
+    void Offer(MarketProduct product, string title, string priceText, Action<MarketPurchase> paid, Action<PurchaseFailureReason> failed)
+    {
+        offered = product;
         offeredPrice = priceText;
+        onPaid = paid;
+        onFailed = failed;
         shownAt = Time.Time;
         if (MarketName is not null) MarketName.text = GameServices.Build.Market.ToString();
         if (ProductLabel is not null) ProductLabel.text = title;
         if (PriceLabel is not null) PriceLabel.text = priceText;
         ShowChoices(true);
         Sheet?.SetActive(true);
-        Log.Info($"market: purchase sheet open for {productId}");
+        Log.Info($"market: purchase sheet open for {product.Id}");
     }
 
     PurchaseFailureReason? RefusalFor(string productId)
@@ -107,33 +138,36 @@ public sealed class SimulatedMarket : Component, IPurchaseMarket
     {
         if (!Pressable()) return;
         var product = offered!;
+        var paid = onPaid!;
         var purchase = Ledger.RecordPayment(product.Id, product.Consumable, offeredPrice);
         Log.Info($"market: paid {purchase.TransactionId} for {product.Id}");
-        StartRoutine(Process(() => Deliver(purchase)));
+        StartRoutine(Process(() => paid(purchase)));
     }
 
     /// <summary>The sheet's button that lets the payment fail, as a declined card would.</summary>
     public void DeclinePayment()
     {
         if (!Pressable()) return;
-        var product = offered!;
-        StartRoutine(Process(() => listener?.OnPurchaseFailed(product.Id, "", PurchaseFailureReason.PaymentDeclined)));
+        var failed = onFailed!;
+        StartRoutine(Process(() => failed(PurchaseFailureReason.PaymentDeclined)));
     }
 
     public void Cancel()
     {
         if (!Pressable()) return;
-        var product = offered!;
+        var failed = onFailed!;
         Close();
-        StartRoutine(Later(() => listener?.OnPurchaseFailed(product.Id, "", PurchaseFailureReason.UserCancelled)));
+        StartRoutine(Later(() => failed(PurchaseFailureReason.UserCancelled)));
     }
 
     public void ConfirmPendingPurchase(MarketPurchase purchase) => Ledger.Complete(purchase.TransactionId);
 
-    public void RestorePurchases() => StartRoutine(Later(() =>
+    public void RestorePurchases(Action<int> done) => StartRoutine(Later(() =>
     {
         if (!initialized || listener is null) return;
-        foreach (var owned in Ledger.OwnedNonConsumables.ToList()) listener.ProcessPurchase(owned);
+        var owned = Ledger.OwnedNonConsumables.ToList();
+        foreach (var purchase in owned) listener.ProcessPurchase(purchase);
+        done(owned.Count);
     }));
 
     bool Pressable() => offered is not null && !paying && Time.Time - shownAt >= PressGuardSeconds;
@@ -158,6 +192,8 @@ public sealed class SimulatedMarket : Component, IPurchaseMarket
     {
         paying = false;
         offered = null;
+        onPaid = null;
+        onFailed = null;
         Sheet?.SetActive(false);
     }
 

@@ -21,6 +21,8 @@ public sealed class ShopManager : Component, IPurchaseListener
     public SceneObject? RewardPop;
     public SceneObject? BuySuccessPopUp;
     public SceneObject? HintText;
+    /// <summary>Says that a restore found nothing to restore.</summary>
+    public SceneObject? NothingToRestorePop;
     public List<ShopListItem> ShopItems = new();
 
     public static ShopManager? Instance { get => ServiceRegistry.FindCurrent<ShopManager>(); private set => ServiceRegistry.SetCurrent(value); }
@@ -107,12 +109,40 @@ public sealed class ShopManager : Component, IPurchaseListener
         var buttons = ShopItems.Where(i => i.package == ItemName).ToList();
         if (buttons.Count != 1) return;
         Log.Info("Click : " + ItemName);
-        var button = buttons[0];
-        market?.InitiatePurchase(ItemName, button.title?.BaseText ?? ItemName, button.price?.text ?? "");
+        // The Myket build sells through its own path; the buttons are the same.
+        if (GameServices.Build.Market == MarketType.Myket && IABHelperMyket.Instance is { } myket)
+        {
+            myket.StartPurchase(ItemName);
+            return;
+        }
+        var (title, price) = SheetTextsFor(ItemName);
+        market?.InitiatePurchase(ItemName, title, price);
+    }
+
+    /// <summary>A product's name and price as its button shows them, for the market's sheet.</summary>
+    public (string Title, string Price) SheetTextsFor(string package)
+    {
+        var button = ShopItems.Find(i => i.package == package);
+        return (button?.title?.BaseText ?? package, button?.price?.text ?? "");
     }
 
     /// <summary>Asks the market to deliver every non-consumable bought before, for a player whose saved game lost it.</summary>
-    public void RestorePurchases() => market?.RestorePurchases();
+    public void RestorePurchases()
+    {
+        if (market is null)
+        {
+            NothingToRestorePop?.SetActive(true);
+            return;
+        }
+        market.RestorePurchases(count =>
+        {
+            Log.Info($"shop: {count} purchase(s) restored");
+            if (count == 0) NothingToRestorePop?.SetActive(true);
+        });
+    }
+
+    /// <summary>Raised after each grant, for what shows the player's purchases.</summary>
+    public event Action? Granted;
 
     public void onWatchAdsClick() => GameManager.Instance.onWatchAds();
 
@@ -129,7 +159,7 @@ public sealed class ShopManager : Component, IPurchaseListener
         var removesAds = item.Consumable == 0;
         var granted = DataBase.Instance.GrantPurchase(transactionId, removesAds, item.Coins);
         if (!granted) Log.Info($"shop: {transactionId} was granted before; nothing is paid twice");
-        if (removesAds) BuySuccessPopUp?.SetActive(true);
+        if (removesAds && granted) BuySuccessPopUp?.SetActive(true);
         if (granted && item.Coins > 0)
         {
             RewardPop?.SetActive(true);
@@ -138,6 +168,7 @@ public sealed class ShopManager : Component, IPurchaseListener
         }
         UpdateHintText();
         LevelDesignAssistant.instance?.UpdateCoinText();
+        Granted?.Invoke();
     }
 
     public void OnInitialized() => market = GameServices.Market;
