@@ -153,7 +153,7 @@ public sealed class LanguageGameTests
 
         GameManagerOpen(host, 2);
         Assert.Equal("Level", host.Engine.Scenes.ActiveScene?.Name);
-        Assert.Equal("Lequel de ceux-ci peut voler\u00a0?", host.Engine.Scenes.ActiveScene!.Find("QuestionText")!.GetComponent<MirvText>()!.text);
+        Assert.Equal("Lequel d’entre eux peut voler\u00a0?", host.Engine.Scenes.ActiveScene!.Find("QuestionText")!.GetComponent<MirvText>()!.text);
     }
 
     static void GameManagerOpen(HeadlessHost host, int level)
