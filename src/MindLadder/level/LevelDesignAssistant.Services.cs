@@ -92,6 +92,7 @@ public sealed partial class LevelDesignAssistant
     {
         try { GoogleServices.Instance?.CheckToUnlockAchievement(); }
         catch (Exception e) { Log.Warning("achievements: " + e.Message); }
+        VoteToast?.SetTrigger("Show");
         StartRoutine(SendReqToServer(Like));
     }
 

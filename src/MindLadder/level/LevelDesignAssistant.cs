@@ -39,6 +39,8 @@ public sealed partial class LevelDesignAssistant : Component
     public SceneObject? MusicOn;
     public SceneObject? MusicOff;
     public Animator? AdsToast;
+    /// <summary>Thanks the player for a vote as soon as it is given.</summary>
+    public Animator? VoteToast;
 
     public readonly Dictionary<string, bool> flag = new();
 

@@ -33,6 +33,12 @@ public sealed class Autopilot(GameEngine engine, SimulatedInput input, string co
             foreach (var f in runner.Play(new[] { new WalkthroughStep(StepKind.Tap, "Canvas/RatingPopUp/Popup/Panel/Close"), new WalkthroughStep(StepKind.Wait, Seconds: 1.6f) }))
                 yield return f;
         }
+        // The one-time introduction of the gestures is read and closed, as a player would.
+        if (engine.Scenes.ActiveScene?.Find("Canvas/GestureHelp/Panel") is { ActiveSelf: true })
+        {
+            foreach (var f in runner.Play(new[] { new WalkthroughStep(StepKind.Wait, Seconds: 0.5f), new WalkthroughStep(StepKind.Tap, "Canvas/GestureHelp/Panel/Card/Close") }))
+                yield return f;
+        }
         // A level tilted or held by the one before starts again from the phone upright and untouched.
         input.PutDown();
         runner.StepStarted += Announce;

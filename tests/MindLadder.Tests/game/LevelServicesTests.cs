@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using MindLadder.Ads;
 using MindLadder.Tests.Ads;
 using MindLadder.Tests.Game;
+using MindLadder.Tests.Menu;
 
 namespace MindLadder.Tests.Game;
 
@@ -33,6 +34,7 @@ public class LevelServicesTests
         Assert.Equal("/Zembra.php?level=1&like=1&dislike=0", context.Request.Url!.PathAndQuery);
         Assert.Equal("GET", context.Request.HttpMethod);
         Assert.True(game.Controller.LikeObject!.ActiveSelf);
+        Assert.True(game.Object("Canvas/VoteToast/Pill").ActiveSelf, "the vote is thanked for at once");
         context.Response.Close();
         Assert.True(game.RunUntilAnswered(() => !game.Controller.LikeObject!.ActiveSelf));
         Assert.False(game.Controller.DisLikeObject!.ActiveSelf);

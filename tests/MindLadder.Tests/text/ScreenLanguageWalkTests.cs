@@ -123,6 +123,9 @@ public sealed class ScreenLanguageWalkTests
         game.Game.MaxAdsCount = 0;
         game.Tap("Canvas/Video");
         walk.Look("no video toast", 0.3f);
+        game.Host.RunSeconds(2.5f);
+        game.Tap("Canvas/Like");
+        walk.Look("vote thanks", 0.3f);
         game.Controller.EndLevel(false, 0.1f);
         walk.Look("win board", 1f);
 
