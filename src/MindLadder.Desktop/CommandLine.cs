@@ -12,6 +12,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool Benchmark { get; private set; }
     public bool PlayThrough { get; private set; }
+    public int Runs { get; private set; } = 10;
     public bool RealTime { get; private set; }
     public string? Language { get; private set; }
     public string? Server { get; private set; }
@@ -35,7 +36,9 @@ public sealed class CommandLine
           --server URL         use the back end at URL instead of starting one inside the game
           --headless           run without a window (with --frames N, or until the walkthrough ends)
           --realtime           in --headless mode, run at 60 frames a second instead of as fast as possible
-          --benchmark          measure loading, update, drawing, allocations and memory, then quit
+          --benchmark          open every scene in a 1080x1920 window and measure loading, update, drawing,
+                               allocations and memory, then quit; with --play-through, play the chain after it
+          --runs N             with --benchmark, how many times to open every scene (default 10)
           -h, --help           show this text
           --version            show the game's version
         Every option that takes a value also takes it as --option=value.
@@ -72,6 +75,7 @@ public sealed class CommandLine
                 case "--walkthrough": c.Walkthrough = Value(); break;
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--frames": c.Frames = Number(0); break;
+                case "--runs": c.Runs = Number(1); break;
                 case "--language": c.Language = Value(); break;
                 case "--size": c.Size = ParseSize(Value()); break;
                 case "--headless": Flag(); c.Headless = true; break;
