@@ -1,61 +1,77 @@
 using System.Diagnostics;
+using MindLadder.Core;
 using MindLadder.Engine;
+using MindLadder.Raylib;
 
 namespace MindLadder.Desktop;
 
-/// <summary>Measures what a player feels: level loading, frame update and draw times, allocations at rest, memory.</summary>
-public sealed class Benchmark(GameEngine engine)
+/// <summary>
+/// Measures scenes as a player gets them, frame by frame through the real window: opening a scene (its load and the
+/// frames until it shows), then update, draw and allocations at rest, with a bare Raylib replay of the same frame.
+/// </summary>
+public sealed class Benchmark(GameEngine engine, DesktopHost host)
 {
     const float FrameTime = 1f / 60f;
+    const int MaxOpeningFrames = 600;
 
-    public double MedianLoadMilliseconds(int warmUp = 10, int runs = 60)
+    /// <summary>One frame as the window runs it, unpaced.</summary>
+    public FrameTimes Frame()
     {
-        var times = new List<double>();
-        for (var i = 0; i < warmUp + runs; i++)
-        {
-            var watch = Stopwatch.StartNew();
-            engine.Scenes.LoadScene("Level");
-            engine.Frame(FrameTime);
-            engine.Frame(FrameTime);
-            watch.Stop();
-            if (engine.Scenes.ActiveScene?.Find("Level") is not { Children.Count: > 0 })
-                throw new InvalidOperationException("the level did not load");
-            if (i >= warmUp) times.Add(watch.Elapsed.TotalMilliseconds);
-        }
-        return Median(times);
+        host.RunFrame(engine, FrameTime, paced: false);
+        return host.LastFrame;
     }
 
-    /// <summary>Median update time of a level at rest, and the bytes it allocates per frame.</summary>
-    public (double Milliseconds, double BytesPerFrame) UpdateAtRest(int frames = 600)
+    /// <summary>
+    /// Asks for a scene and runs frames until it shows: the load is the update of the frame that switched scenes, the
+    /// first frame the first one shown after it, the worst the longest frame from the request until then.
+    /// </summary>
+    public SceneOpening Open(Action request)
     {
-        for (var i = 0; i < 120; i++) engine.Frame(FrameTime);
-        var times = new List<double>(frames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = engine.Scenes.ActiveScene;
+        request();
+        double load = 0, worst = 0;
+        var switched = false;
+        for (var i = 0; i < MaxOpeningFrames; i++)
+        {
+            var switchedBefore = switched;
+            var f = Frame();
+            var total = Milliseconds(f.UpdateTicks + f.DrawTicks);
+            worst = Math.Max(worst, total);
+            if (!switched && engine.Scenes.ActiveScene != before)
+            {
+                switched = true;
+                load = Milliseconds(f.UpdateTicks);
+            }
+            if (switchedBefore && f.Presented) return new SceneOpening(load, total, worst, host.Renderer.RastersLastFrame);
+        }
+        throw new InvalidOperationException("the scene did not open");
+    }
+
+    /// <summary>Frames at rest: engine frames and bare replays of one recorded frame, in turn.</summary>
+    public SceneAtRest AtRest(int warmUp = 20, int frames = 40)
+    {
+        for (var i = 0; i < warmUp; i++) Frame();
+        var recording = new DrawRecording();
+        host.Renderer.Recording = recording;
+        Frame();
+        host.Renderer.Recording = null;
+        var (update, draw, bare) = (new double[frames], new double[frames], new double[frames]);
+        long allThreads = 0, mainThread = 0;
         for (var i = 0; i < frames; i++)
         {
+            var all = GC.GetTotalAllocatedBytes(true);
+            var main = GC.GetAllocatedBytesForCurrentThread();
+            var f = Frame();
+            mainThread += GC.GetAllocatedBytesForCurrentThread() - main;
+            allThreads += GC.GetTotalAllocatedBytes(true) - all;
+            update[i] = Milliseconds(f.UpdateTicks);
+            draw[i] = Milliseconds(f.DrawTicks);
             var t = Stopwatch.GetTimestamp();
-            engine.Frame(FrameTime);
-            times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            recording.Replay(DesktopHost.Letterbox);
+            bare[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (Median(times), (double)allocated / frames);
+        return new SceneAtRest(Stats.Of(update), Stats.Of(draw), Stats.Of(bare), (double)allThreads / frames, (double)mainThread / frames);
     }
 
-    public static double MedianOf(int runs, Action action)
-    {
-        var times = new List<double>(runs);
-        for (var i = 0; i < runs; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            action();
-            times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
-        }
-        return Median(times);
-    }
-
-    static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
-    }
+    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -1,43 +1,137 @@
 using System.Diagnostics;
+using System.Globalization;
 using MindLadder.Core;
 using MindLadder.Engine;
+using MindLadder.Playthrough;
 using MindLadder.Raylib;
 
 namespace MindLadder.Desktop;
 
-/// <summary>The benchmark as one command: loads, update and draw times at 1080 × 1920, allocations at rest, peak memory.</summary>
-public sealed class BenchmarkRun(GameEngine engine, DesktopHost host)
+/// <summary>
+/// The benchmark as one command, in the game's own window at 1080 × 1920: start-up, then every menu scene and level
+/// opened <c>runs</c> times (times of the openings are medians over the runs), the first run also measuring each scene at
+/// rest; with a play-through, the whole chain played in the window for its memory.
+/// </summary>
+public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string content, int runs, bool playThrough)
 {
-    const float FrameTime = 1f / 60f;
+    const int Width = 1080, Height = 1920;
+
+    sealed record Row(string Scene)
+    {
+        public List<SceneOpening> Openings { get; } = new();
+        public SceneAtRest Rest { get; set; }
+        public double ResidentMegabytes { get; set; }
+    }
 
     public int Run()
     {
-        engine.Screen.Width = 1080;
-        engine.Screen.Height = 1920;
-        for (var i = 0; i < 5; i++) engine.Frame(FrameTime);
-        GameManager.Instance.OpenLevelDirectly(1);
-        var bench = new Benchmark(engine);
-        var load = bench.MedianLoadMilliseconds();
-        var (update, bytes) = bench.UpdateAtRest();
-        host.Renderer.Viewport = new GameViewport(0, 0, 1080, 1920);
-        for (var i = 0; i < 60; i++) DrawFrame();
-        var draw = Benchmark.MedianOf(300, DrawFrame);
-        var process = Process.GetCurrentProcess();
-        process.Refresh();
-        Console.WriteLine($"level load (median of 60 after warm-up): {load:F2} ms   (target < 30 ms)");
-        Console.WriteLine($"update of a level at rest:              {update:F3} ms  (target < 0.5 ms)");
-        Console.WriteLine($"draw at 1080 x 1920:                    {draw:F2} ms   (target < 8 ms)");
-        Console.WriteLine($"allocations per frame at rest:          {bytes:F1} bytes (target 0)");
-        Console.WriteLine($"peak memory of the windowed game:       {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB  (target < 250 MB)");
-        Console.WriteLine($"  now {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB, of which the managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):F0} MB");
+        var loadBefore = LoadAverage.Now();
+        var bench = new Benchmark(engine, host);
+        host.Attach(engine);
+        for (var i = 0; host.FirstFullSizeFrameAt == 0; i++)
+        {
+            if (i > 600) throw new LaunchException("the window never reached its size");
+            bench.Frame();
+        }
+        var startUp = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds
+                      - Stopwatch.GetElapsedTime(host.FirstFullSizeFrameAt).TotalMilliseconds;
+        if (Raylib_cs.Raylib.GetScreenWidth() != Width || Raylib_cs.Raylib.GetScreenHeight() != Height)
+            throw new LaunchException($"the window is {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, not {Width} x {Height}: run the benchmark on a screen large enough, such as xvfb-run -a -s \"-screen 0 1200x2000x24\"");
+        var startScene = engine.Scenes.ActiveScene?.Name;
+        for (var i = 0; engine.Scenes.ActiveScene?.Name != "Main"; i++)
+        {
+            if (i > 3000) throw new LaunchException("the map never opened");
+            bench.Frame();
+        }
+
+        var levels = GameManager.Instance.LevelsList.Select(l => l.LevelNumber).Order().ToArray();
+        var rows = new List<Row> { new("map") };
+        rows.AddRange(levels.Select(n => new Row($"level {n}")));
+        for (var run = 0; run < runs; run++)
+        {
+            Measure(bench, rows[0], () => engine.Scenes.LoadScene("Main"), run == 0);
+            for (var i = 0; i < levels.Length; i++)
+            {
+                var number = levels[i];
+                Measure(bench, rows[i + 1], () => GameManager.Instance.OpenLevelDirectly(number), run == 0);
+            }
+        }
+        var loadAfterScenes = LoadAverage.Now();
+        var chain = playThrough ? PlayChain(bench) : null;
+        Print(rows, startUp, startScene, loadBefore, loadAfterScenes, chain);
         return 0;
     }
 
-    // Drawing includes handing the frame to the GL driver, which is where software rendering spends its time.
-    void DrawFrame()
+    void Measure(Benchmark bench, Row row, Action open, bool atRest)
     {
-        Raylib_cs.Raylib.BeginDrawing();
-        engine.Draw(host.Renderer);
-        Raylib_cs.Raylib.EndDrawing();
+        row.Openings.Add(bench.Open(open));
+        if (!atRest) return;
+        row.Rest = bench.AtRest();
+        row.ResidentMegabytes = Memory.ResidentMegabytes();
     }
+
+    /// <summary>Plays the chain from the next unsolved level; the resident memory after every tenth level, and the peak.</summary>
+    List<(string Level, double Megabytes)> PlayChain(Benchmark bench)
+    {
+        var input = new SimulatedInput();
+        engine.InputDevice = input;
+        var pilot = new Autopilot(engine, input, content);
+        var samples = new List<(string, double)>();
+        var solved = 0;
+        pilot.Report += line =>
+        {
+            if (!line.EndsWith(" solved", StringComparison.Ordinal) || ++solved % 10 != 0) return;
+            samples.Add((line[..^" solved".Length], Memory.ResidentMegabytes()));
+        };
+        foreach (var _ in pilot.PlayChain()) bench.Frame();
+        samples.Add(($"all {solved} levels", Memory.ResidentMegabytes()));
+        engine.InputDevice = host.Input;
+        return samples;
+    }
+
+    static void Print(List<Row> rows, double startUp, string? startScene, string loadBefore, string loadAfter,
+        List<(string Level, double Megabytes)>? chain)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var runs = rows[0].Openings.Count;
+        Console.WriteLine(string.Create(c, $"Mind Ladder benchmark: window {Width} x {Height}, {runs} run(s) of every scene, load average {loadBefore} at start, {loadAfter} after the scenes"));
+        Console.WriteLine("times in ms; opening: load, first frame shown and worst frame (medians over the runs); at rest: median/p90; bytes per frame at rest");
+        Console.WriteLine($"{"scene",-10} {"load",6} {"first",6} {"worst",6} {"upd",6} {"upd90",6} {"draw",6} {"draw90",6} {"bare",6} {"ratio",6} {"B/all",7} {"B/main",7} {"rast1",5} {"RSS",5}");
+        foreach (var r in rows)
+        {
+            var load = Median(r.Openings.Select(o => o.Load));
+            var first = Median(r.Openings.Select(o => o.FirstFrame));
+            var worst = Median(r.Openings.Select(o => o.Worst));
+            var rasters = r.Openings.Max(o => o.RastersOnFirstFrame);
+            var s = r.Rest;
+            Console.WriteLine(string.Create(c,
+                $"{r.Scene,-10} {load,6:F1} {first,6:F1} {worst,6:F1} {s.Update.Median,6:F2} {s.Update.P90,6:F2} {s.Draw.Median,6:F2} {s.Draw.P90,6:F2} {s.Bare.Median,6:F2} {s.Ratio,6:F3} {s.BytesAllThreads,7:F0} {s.BytesMainThread,7:F0} {rasters,5} {r.ResidentMegabytes,5:F0}"));
+        }
+        var levels = rows.Skip(1).ToList();
+        Console.WriteLine();
+        Console.WriteLine(string.Create(c, $"start to the first full-size frame ({startScene}): {startUp:F0} ms   (target < 400)"));
+        Summary("load", levels.Select(r => Median(r.Openings.Select(o => o.Load))), "");
+        Summary("first frame shown", levels.Select(r => Median(r.Openings.Select(o => o.FirstFrame))), "");
+        Summary("worst frame opening a level", levels.Select(r => Median(r.Openings.Select(o => o.Worst))), "(target <= 16.7)");
+        Console.WriteLine(string.Create(c, $"rasters made on a first frame, most of any scene: {rows.Max(r => r.Openings.Max(o => o.RastersOnFirstFrame))}   (target 0)"));
+        Summary("update at rest", rows.Select(r => r.Rest.Update.Median), "");
+        Summary("draw at rest", rows.Select(r => r.Rest.Draw.Median), "(target <= 8)");
+        Summary("draw at rest, p90", rows.Select(r => r.Rest.Draw.P90), "");
+        Summary("bare replay", rows.Select(r => r.Rest.Bare.Median), "");
+        Summary("engine / bare", rows.Select(r => r.Rest.Ratio), "(target <= 1.05)");
+        Summary("bytes per frame, all threads", rows.Select(r => r.Rest.BytesAllThreads), "(target 0)");
+        Summary("bytes per frame, main thread", rows.Select(r => r.Rest.BytesMainThread), "(target 0)");
+        Console.WriteLine(string.Create(c, $"resident memory after the map {rows[0].ResidentMegabytes:F0} MB, after level 1 {rows[1].ResidentMegabytes:F0} MB, after the last level {rows[^1].ResidentMegabytes:F0} MB"));
+        if (chain is not null)
+            Console.WriteLine("windowed play-through, resident MB: " + string.Join(", ", chain.Select(p => string.Create(c, $"{p.Level} {p.Megabytes:F0}"))));
+        Console.WriteLine(string.Create(c, $"peak resident memory of the run: {Memory.PeakResidentMegabytes():F0} MB   (target < 200)"));
+    }
+
+    static void Summary(string name, IEnumerable<double> values, string target)
+    {
+        var list = values.ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name + ":",-34} median {Median(list),8:F2}   worst {list.Max(),8:F2}   {target}"));
+    }
+
+    static double Median(IEnumerable<double> values) => Stats.Of(values).Median;
 }

@@ -12,6 +12,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool Benchmark { get; private set; }
     public bool PlayThrough { get; private set; }
+    public int Runs { get; private set; } = 10;
     public bool RealTime { get; private set; }
     public string? Language { get; private set; }
     public string? Server { get; private set; }
@@ -40,7 +41,9 @@ public sealed class CommandLine
                                "first,fallback" sets the two networks apart (default: the settings file, else always)
           --headless           run without a window (with --frames N, or until the walkthrough ends)
           --realtime           in --headless mode, run at 60 frames a second instead of as fast as possible
-          --benchmark          measure loading, update, drawing, allocations and memory, then quit
+          --benchmark          open every scene in a 1080x1920 window and measure loading, update, drawing,
+                               allocations and memory, then quit; with --play-through, play the chain after it
+          --runs N             with --benchmark, how many times to open every scene (default 10)
           -h, --help           show this text
           --version            show the game's version
         Every option that takes a value also takes it as --option=value.
@@ -77,6 +80,7 @@ public sealed class CommandLine
                 case "--walkthrough": c.Walkthrough = Value(); break;
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--frames": c.Frames = Number(0); break;
+                case "--runs": c.Runs = Number(1); break;
                 case "--language": c.Language = Value(); break;
                 case "--size": c.Size = ParseSize(Value()); break;
                 case "--headless": Flag(); c.Headless = true; break;

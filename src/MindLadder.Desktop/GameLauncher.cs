@@ -17,7 +17,20 @@ public sealed class GameLauncher(CommandLine options)
 
     public int Run()
     {
-        var folders = DataFolders.ForThisMachine(options.DataFolder);
+        // A benchmark plays levels; it leaves the player's saved game alone unless told where to play.
+        var scratch = options.Benchmark && options.DataFolder is null ? Directory.CreateTempSubdirectory("mind-ladder-benchmark-").FullName : null;
+        try
+        {
+            return Run(DataFolders.ForThisMachine(scratch ?? options.DataFolder));
+        }
+        finally
+        {
+            if (scratch is not null) Directory.Delete(scratch, true);
+        }
+    }
+
+    int Run(DataFolders folders)
+    {
         using var claim = DataFolderLock.Claim(folders.Data);
         using var log = new LogFile(folders.Logs);
         try
@@ -55,17 +68,18 @@ public sealed class GameLauncher(CommandLine options)
         GameSetup.Start(engine, content, store, preferences, launch);
         GameServices.MarketRecords = marketRecords;
         GameServices.Build = BuildSettingsFile.Read(Path.Combine(folders.Data, "settings.json"), options.Market, options.AdFill);
-        if (options.Language is { } code && !Dictionary.UseLanguageCode(code))
+        // A benchmark in a fresh folder would otherwise stop at the first launch's language question.
+        if ((options.Language ?? (options.Benchmark ? "EN" : null)) is { } code && !Dictionary.UseLanguageCode(code))
             throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
         if (options.Headless) return RunHeadless(engine, content, walkthrough.File);
         FontCheck.Run();
         using var host = OpenWindow(content);
-        if (options.Benchmark) return new BenchmarkRun(engine, host).Run();
         if (options.Screenshot is { } png) return Screenshot(engine, host, content, walkthrough.File, png);
         var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());
         using var _ = audio;
         foreach (var line in noise) log.Note($"audio: {line}");
         engine.Audio = audio;
+        if (options.Benchmark) return new BenchmarkRun(engine, host, content, options.Runs, options.PlayThrough).Run();
         RunWindow(engine, host, content, walkthrough.File);
         return 0;
     }
@@ -76,10 +90,10 @@ public sealed class GameLauncher(CommandLine options)
         {
             return new DesktopHost(new DesktopHostOptions
             {
-                Hidden = options.Screenshot is not null || options.Benchmark,
-                Width = options.Size?.Width,
-                Height = options.Size?.Height,
-                Multisampling = !options.Benchmark,
+                Hidden = options.Screenshot is not null,
+                // The benchmark measures the window a player gets, at the size the game is made for.
+                Width = options.Benchmark ? 1080 : options.Size?.Width,
+                Height = options.Benchmark ? 1920 : options.Size?.Height,
                 Icon = new Sprite(Path.Combine(content, "ui", "logo_mark.svg")),
             });
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using MindLadder.Engine;
 using Raylib_cs;
 
@@ -12,7 +13,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Longer frames (a stall, a dragged window) advance the game by this much only.</summary>
     public const float MaxFrameTime = 1f / 15f;
 
-    static readonly Raylib_cs.Color Letterbox = new(0x3b, 0x2f, 0x4a, 0xff);
+    public static readonly Raylib_cs.Color Letterbox = new(0x3b, 0x2f, 0x4a, 0xff);
 
     readonly DesktopHostOptions options;
 
@@ -23,14 +24,15 @@ public sealed class DesktopHost : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (this.options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        if (this.options.Hidden) flags |= ConfigFlags.HiddenWindow;
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(540, 960, this.options.Title);
+        // Opened hidden and shown once sized and placed, so that no frame is drawn at a passing size.
+        Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(this.options.Width ?? 540, this.options.Height ?? 960, this.options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("could not open a window; is there a display?");
         // Escape is the phone's Back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(180, 320);
         PlaceWindow();
+        if (!this.options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         if (this.options.Icon is { } icon) SetIcon(icon);
         Renderer = new RaylibRenderer();
     }
@@ -60,28 +62,113 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Run(GameEngine engine, Func<bool>? stop = null)
     {
-        engine.InputDevice ??= Input;
-        Renderer.Overlay = new FingerOverlay(Input, options.FingerDot ?? engine.Resources?.LoadSprite("finger_dot")).Draw;
-        var frameRate = -1;
+        Attach(engine);
         try
         {
             while (!Rl.WindowShouldClose() && !(stop?.Invoke() ?? false)
                    && engine.Platform is not DesktopPlatform { QuitRequested: true })
-            {
-                if (engine.Screen.TargetFrameRate != frameRate) Rl.SetTargetFPS(frameRate = engine.Screen.TargetFrameRate);
-                var view = GameViewport.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-                engine.Screen.Width = view.Width;
-                engine.Screen.Height = view.Height;
-                Input.View = view;
-                engine.Frame(MathF.Min(Rl.GetFrameTime(), MaxFrameTime));
-                Present(engine, view);
-            }
+                RunFrame(engine);
         }
         finally
         {
-            Renderer.Overlay = null;
+            Detach();
         }
     }
+
+    /// <summary>Connects the window's input (unless the engine has a device) and the finger overlay, for <see cref="RunFrame"/>.</summary>
+    public void Attach(GameEngine engine)
+    {
+        engine.InputDevice ??= Input;
+        Renderer.Overlay = new FingerOverlay(Input, options.FingerDot ?? engine.Resources?.LoadSprite("finger_dot")).Draw;
+        attached = engine;
+        engine.Scenes.ActiveSceneChanged += OnSceneChanged;
+    }
+
+    public void Detach()
+    {
+        Renderer.Overlay = null;
+        if (attached is not null) attached.Scenes.ActiveSceneChanged -= OnSceneChanged;
+        attached = null;
+    }
+
+    GameEngine? attached;
+
+    // A new scene shows after its first update, once its pictures are rasterised: until then the window keeps the
+    // last frame shown, so opening a scene never costs a long frame.
+    void OnSceneChanged(Scene? old, Scene scene)
+    {
+        sceneJustChanged = true;
+        heldSince = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>A scene waiting for its pictures is shown anyway after this long, what is missing rasterised on the frame.</summary>
+    public static readonly TimeSpan MaxHold = TimeSpan.FromSeconds(2);
+
+    bool sceneJustChanged;
+    bool preparing;
+    long heldSince;
+
+    /// <summary>What the last <see cref="RunFrame"/> cost.</summary>
+    public FrameTimes LastFrame { get; private set; }
+
+    /// <summary>When the first frame at the window's full size was shown (a stopwatch timestamp), or 0.</summary>
+    public long FirstFullSizeFrameAt { get; private set; }
+
+    /// <summary>
+    /// One frame: the game advances by the time since the last one (or by <paramref name="deltaTime"/>), then is drawn.
+    /// Paced to the game's frame rate unless <paramref name="paced"/> is false.
+    /// </summary>
+    public void RunFrame(GameEngine engine, float? deltaTime = null, bool paced = true)
+    {
+        var frameRate = paced ? engine.Screen.TargetFrameRate : 0;
+        if (frameRate != targetFrameRate) Rl.SetTargetFPS(targetFrameRate = frameRate);
+        var view = GameViewport.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        engine.Screen.Width = view.Width;
+        engine.Screen.Height = view.Height;
+        Input.View = view;
+        var start = Stopwatch.GetTimestamp();
+        var elapsed = lastFrameStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
+        lastFrameStart = start;
+        engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
+        var updated = Stopwatch.GetTimestamp();
+        var show = ReadyToShow(engine, view);
+        if (show) Present(engine, view);
+        else Hold(frameRate, start);
+        var drawn = Stopwatch.GetTimestamp();
+        LastFrame = new FrameTimes(updated - start, drawn - updated, show);
+        if (show && FirstFullSizeFrameAt == 0 && IsFullSize) FirstFullSizeFrameAt = drawn;
+    }
+
+    long lastFrameStart;
+
+    bool ReadyToShow(GameEngine engine, GameViewport view)
+    {
+        if (sceneJustChanged)
+        {
+            sceneJustChanged = false;
+            preparing = true;
+            return false;
+        }
+        if (!preparing) return true;
+        Renderer.Viewport = view;
+        if (Renderer.Prepare(engine, RaylibRenderer.UploadBudget) || Stopwatch.GetElapsedTime(heldSince) >= MaxHold) preparing = false;
+        return !preparing;
+    }
+
+    // A frame not shown: the window keeps its picture and its events, and the frame still takes its time.
+    static void Hold(int frameRate, long start)
+    {
+        Rl.PollInputEvents();
+        if (frameRate <= 0) return;
+        var left = 1.0 / frameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0) Rl.WaitTime(left);
+    }
+
+    int targetFrameRate = -1;
+
+    /// <summary>The window has the size it was asked for (or placed at).</summary>
+    bool IsFullSize => Rl.GetScreenWidth() == placedSize.Width && Rl.GetScreenHeight() == placedSize.Height;
+    (int Width, int Height) placedSize;
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> with the screen at the given size, then
@@ -122,7 +209,8 @@ public sealed class DesktopHost : IDisposable
         var (monitorWidth, monitorHeight) = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
         var height = options.Height ?? (monitorHeight > 0 ? (int)(monitorHeight * 0.85f) : 960);
         var width = options.Width ?? height * 9 / 16;
-        Rl.SetWindowSize(width, height);
+        placedSize = (width, height);
+        if (Rl.GetScreenWidth() != width || Rl.GetScreenHeight() != height) Rl.SetWindowSize(width, height);
         if (monitorHeight <= 0) return;
         var origin = Rl.GetMonitorPosition(monitor);
         Rl.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);

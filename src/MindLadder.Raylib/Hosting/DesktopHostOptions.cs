@@ -11,10 +11,11 @@ public sealed class DesktopHostOptions
     /// <summary>Keeps the window off screen; drawing into off-screen targets (screenshots) still works.</summary>
     public bool Hidden { get; init; }
     /// <summary>
-    /// Asks for 4× multisampling. Rasters come antialiased and with soft margins anyway, so this only smooths what
-    /// little else there is; software GL (llvmpipe) pays several milliseconds a frame for it at 1080 × 1920.
+    /// Asks for 4× multisampling. Off by default: rasters come antialiased at their drawn size and with soft margins,
+    /// so side by side the frames look the same (docs/screenshots), while software GL (llvmpipe) pays about twice the
+    /// draw time for it at 1080 × 1920.
     /// </summary>
-    public bool Multisampling { get; init; } = true;
+    public bool Multisampling { get; init; }
     /// <summary>The window's icon.</summary>
     public Sprite? Icon { get; init; }
     /// <summary>Drawn for each extra finger; by default the resources' "finger_dot" picture, else a translucent circle.</summary>

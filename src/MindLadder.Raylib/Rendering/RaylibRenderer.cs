@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using MindLadder.Engine;
 using Raylib_cs;
+using SkiaSharp;
 using Color = MindLadder.Engine.Color;
 
 namespace MindLadder.Raylib;
@@ -21,8 +21,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly TextureCache<(string Path, bool Grey)> sprites = new();
     readonly TextureCache<TextBlock> texts = new();
     readonly TextureCache<int> corners = new();
+    // Skia work happens on the frame loop and on the preparer's worker; one at a time.
+    readonly Lock rasterLock = new();
+    readonly RasterPreparer preparer;
     int frame;
-    long rasterTicks;
+    bool probing;
+    int missing;
+
+    public RaylibRenderer() => preparer = new RasterPreparer(Make);
 
     /// <summary>
     /// Where the game view lies in the render target; the engine's screen points are relative to its top left, and
@@ -33,20 +39,53 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Drawn over every frame just before it ends, with this renderer.</summary>
     public Action<IRenderer>? Overlay { get; set; }
 
+    /// <summary>Uploading rasters made on the worker takes at most this long a frame.</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     /// <summary>
-    /// Rasterising time per frame; past it, a picture needed at a new size (a scale animation, say) is drawn from its
-    /// nearest existing raster for now. Null: no limit.
+    /// Rasterises every picture at its exact size on the frame that draws it (screenshots); otherwise a picture wanted
+    /// at a new size is drawn from its nearest raster until the worker has made the new one.
     /// </summary>
-    public TimeSpan? RasterBudget { get; set; } = TimeSpan.FromMilliseconds(4);
+    public bool ExactRasters { get; set; }
+
+    /// <summary>When set, every frame's draw calls are kept in it (the last frame's only).</summary>
+    public DrawRecording? Recording { get; set; }
+
+    /// <summary>Pictures and texts rasterised while drawing the last frame.</summary>
+    public int RastersLastFrame { get; private set; }
 
     /// <summary>Rasters on the GPU now.</summary>
     public int TextureCount => sprites.Count + texts.Count + corners.Count;
 
+    /// <summary>
+    /// Uploads what the worker has finished within <paramref name="uploadBudget"/>, then walks the engine's frame without
+    /// drawing it and has every picture and text it lacks rasterised on the worker. True when the frame could be drawn
+    /// without rasterising: a picture wanted at a new size is drawn from its nearest raster meanwhile.
+    /// </summary>
+    public bool Prepare(GameEngine engine, TimeSpan uploadBudget)
+    {
+        preparer.Upload(UploadPrepared, uploadBudget);
+        probing = true;
+        missing = 0;
+        try
+        {
+            engine.Draw(this);
+        }
+        finally
+        {
+            probing = false;
+        }
+        preparer.Start();
+        return missing == 0;
+    }
+
     public void Begin(Color background)
     {
+        if (probing) return;
         frame++;
-        rasterTicks = 0;
+        RastersLastFrame = 0;
         var v = Viewport;
+        Recording?.Begin(v, PremultipliedColor.From(background));
         // Clearing is far cheaper than filling the view with a blended quad; the scissor keeps it inside the view.
         Rl.BeginScissorMode(v.X, v.Y, v.Width, v.Height);
         Rl.ClearBackground(PremultipliedColor.From(background));
@@ -55,9 +94,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void End()
     {
+        if (probing) return;
         Overlay?.Invoke(this);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
+        preparer.Start();
+        preparer.Upload(UploadPrepared, UploadBudget);
         if (frame % EvictEveryFrames != 0) return;
         sprites.EvictUnusedSince(frame - EvictAfterFrames);
         texts.EvictUnusedSince(frame - EvictAfterFrames);
@@ -72,14 +114,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var width = PixelBuckets.Side(quad.Size.X);
         var height = PixelBuckets.Side(quad.Size.Y);
         var id = (sprite.Path, grayscale);
-        if (!sprites.TryGet(id, width, height, frame, out var texture)
-            && !(OverBudget && sprites.TryGetNearest(id, width, height, out texture)))
+        var cached = sprites.TryGet(id, width, height, frame, out var texture);
+        if (!cached && !ExactRasters && sprites.TryGetNearest(id, width, height, out texture))
         {
-            var start = Stopwatch.GetTimestamp();
-            using var bitmap = svgs.Rasterize(sprite.Path, width, height, grayscale);
+            // A new size of a picture on the GPU (an animation, a resized window): made on the worker, shown when ready.
+            preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, width, height));
+            cached = true;
+        }
+        if (probing)
+        {
+            if (!cached)
+            {
+                preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, width, height));
+                missing++;
+            }
+            return;
+        }
+        if (!cached)
+        {
+            using var bitmap = RasterizeSprite(sprite.Path, width, height, grayscale);
             texture = bitmap is null ? default : new CachedTexture(TextureUpload.FromBitmap(bitmap));
             sprites.Add(id, width, height, texture, frame);
-            rasterTicks += Stopwatch.GetTimestamp() - start;
+            RastersLastFrame++;
         }
         if (texture.IsEmpty) return;
         // The raster's clear margin lies just outside the box.
@@ -93,16 +149,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var scale = MathF.Max(new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
         if (text.FontSize * scale < 1f) return;
         var step = PixelBuckets.ScaleStep(scale);
-        if (!texts.TryGet(text, step, 0, frame, out var texture)
-            && !(OverBudget && texts.TryGetNearest(text, step, 0, out texture)))
+        var cached = texts.TryGet(text, step, 0, frame, out var texture);
+        if (!cached && !ExactRasters && texts.TryGetNearest(text, step, 0, out texture))
         {
-            var start = Stopwatch.GetTimestamp();
+            preparer.Request(RasterJob.ForText(text, step));
+            cached = true;
+        }
+        if (probing)
+        {
+            if (!cached)
+            {
+                preparer.Request(RasterJob.ForText(text, step));
+                missing++;
+            }
+            return;
+        }
+        if (!cached)
+        {
             var pixelsPerUnit = PixelBuckets.ScaleOf(step);
-            using var raster = painter.Paint(text, pixelsPerUnit, PixelBuckets.MaxSide);
+            using var raster = PaintText(text, pixelsPerUnit);
             texture = raster is null ? default
                 : new CachedTexture(TextureUpload.FromBitmap(raster.Bitmap), raster.Centre, pixelsPerUnit);
             texts.Add(text, step, 0, texture, frame);
-            rasterTicks += Stopwatch.GetTimestamp() - start;
+            RastersLastFrame++;
         }
         if (texture.IsEmpty) return;
         var ppu = texture.PixelsPerUnit;
@@ -113,7 +182,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRectangle(in Matrix3x2 toScreen, Vector2 size, Color color, float cornerRadius)
     {
-        if (color.A <= 0) return;
+        if (color.A <= 0 || probing) return;
         var quad = ScreenQuad.Of(toScreen, size);
         if (quad.Size.X < 0.5f || quad.Size.Y < 0.5f) return;
         var scale = MathF.Min(new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
@@ -134,7 +203,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Layout = NPatchLayout.NinePatch,
         };
         var outer = quad with { Size = quad.Size + new Vector2(2f) };
-        Rl.DrawTextureNPatch(texture.Texture, patch, Destination(outer), outer.Size / 2f, outer.Rotation, PremultipliedColor.From(color));
+        var (destination, tint) = (Destination(outer), PremultipliedColor.From(color));
+        Rl.DrawTextureNPatch(texture.Texture, patch, destination, outer.Size / 2f, outer.Rotation, tint);
+        Recording?.NPatch(texture.Texture, patch, destination, outer.Size / 2f, outer.Rotation, tint);
     }
 
     /// <summary>Draws the engine's current frame into an off-screen target the size of its screen and saves it as PNG.</summary>
@@ -142,9 +213,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var (width, height) = (engine.Screen.Width, engine.Screen.Height);
         var target = Rl.LoadRenderTexture(width, height);
-        var (view, budget) = (Viewport, RasterBudget);
+        var (view, exact) = (Viewport, ExactRasters);
         Viewport = new GameViewport(0, 0, width, height);
-        RasterBudget = null;
+        ExactRasters = true;
         try
         {
             Rl.BeginTextureMode(target);
@@ -160,17 +231,54 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         finally
         {
             Viewport = view;
-            RasterBudget = budget;
+            ExactRasters = exact;
             Rl.UnloadRenderTexture(target);
         }
     }
 
-    bool OverBudget => RasterBudget is { } budget && Stopwatch.GetElapsedTime(0, rasterTicks) > budget;
+    SKBitmap? RasterizeSprite(string path, int width, int height, bool grayscale)
+    {
+        lock (rasterLock) return svgs.Rasterize(path, width, height, grayscale);
+    }
+
+    TextRaster? PaintText(in TextBlock text, float pixelsPerUnit)
+    {
+        lock (rasterLock) return painter.Paint(text, pixelsPerUnit, PixelBuckets.MaxSide);
+    }
+
+    // On the preparer's worker.
+    PreparedRaster Make(RasterJob job)
+    {
+        if (job.Path is { } path) return new PreparedRaster(job, RasterizeSprite(path, job.Width, job.Height, job.Grey));
+        var pixelsPerUnit = PixelBuckets.ScaleOf(job.Width);
+        var raster = PaintText(job.Text, pixelsPerUnit);
+        return raster is null ? new PreparedRaster(job, null) : new PreparedRaster(job, raster.Bitmap, raster.Centre, pixelsPerUnit);
+    }
+
+    void UploadPrepared(PreparedRaster raster)
+    {
+        var job = raster.Job;
+        if (job.Path is { } path)
+        {
+            if (sprites.TryGet((path, job.Grey), job.Width, job.Height, frame, out _)) return;
+            var texture = raster.Bitmap is null ? default : new CachedTexture(TextureUpload.FromBitmap(raster.Bitmap));
+            sprites.Add((path, job.Grey), job.Width, job.Height, texture, frame);
+        }
+        else
+        {
+            if (texts.TryGet(job.Text, job.Width, 0, frame, out _)) return;
+            var texture = raster.Bitmap is null ? default
+                : new CachedTexture(TextureUpload.FromBitmap(raster.Bitmap), raster.Centre, raster.PixelsPerUnit);
+            texts.Add(job.Text, job.Width, 0, texture, frame);
+        }
+    }
 
     void Draw(Texture2D texture, in ScreenQuad quad, Color tint)
     {
         var source = new Rectangle(0, 0, quad.Mirrored ? -texture.Width : texture.Width, texture.Height);
-        Rl.DrawTexturePro(texture, source, Destination(quad), quad.Size / 2f, quad.Rotation, PremultipliedColor.From(tint));
+        var (destination, color) = (Destination(quad), PremultipliedColor.From(tint));
+        Rl.DrawTexturePro(texture, source, destination, quad.Size / 2f, quad.Rotation, color);
+        Recording?.Texture(texture, source, destination, quad.Size / 2f, quad.Rotation, color);
     }
 
     Rectangle Destination(in ScreenQuad quad) =>
@@ -178,6 +286,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        preparer.Dispose();
         sprites.Dispose();
         texts.Dispose();
         corners.Dispose();

@@ -1,0 +1,61 @@
+using MindLadder.Core;
+using MindLadder.Engine;
+using MindLadder.Platform;
+using MindLadder.Raylib;
+using MindLadder.Text;
+
+namespace MindLadder.Desktop.Tests;
+
+/// <summary>
+/// A scene's pictures are rasterised while it opens, off the frame loop: the first frame the window shows of it makes
+/// no raster. Counted, not timed, so a loaded machine cannot make it pass or fail. One window per process, so one test.
+/// </summary>
+public class ScenePreparationTests
+{
+    const float FrameTime = 1f / 60f;
+
+    [SkippableFact]
+    public void The_first_frame_shown_of_the_map_and_of_levels_rasterises_nothing()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (./test.sh provides a virtual one)");
+        var folder = GameProcess.TempFolder();
+        try
+        {
+            var content = ContentLocator.Find(null);
+            using var store = new SqlitePersistentStore(Path.Combine(folder, "saved-game.db"));
+            var engine = new GameEngine { Platform = new DesktopPlatform() };
+            GameSetup.Start(engine, content, store, new FilePreferenceStore(Path.Combine(folder, "preferences.json")),
+                new LaunchOptions { DataFolder = folder, RandomSeed = 1 });
+            Dictionary.UseLanguageCode("EN");
+            using var host = new DesktopHost(new DesktopHostOptions { Hidden = true, Width = 540, Height = 960 });
+            host.Attach(engine);
+            var shown = new List<(string Scene, int Rasters, int Textures)>();
+            FirstShown(engine, host, shown, () => { }, "Main");
+            foreach (var level in new[] { 30, 116 })
+                FirstShown(engine, host, shown, () => GameManager.Instance.OpenLevelDirectly(level), "Level");
+            FirstShown(engine, host, shown, () => engine.Scenes.LoadScene("Main"), "Main");
+            Assert.All(shown, s => Assert.True(s.Rasters == 0 && s.Textures > 0, $"{s.Scene}: {s.Rasters} rasters made on its first frame, {s.Textures} on the GPU"));
+            host.Detach();
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    /// <summary>Opens a scene and notes the first frame shown after the one that switched to it.</summary>
+    static void FirstShown(GameEngine engine, DesktopHost host, List<(string, int, int)> shown, Action open, string scene)
+    {
+        var before = engine.Scenes.ActiveScene;
+        open();
+        var switched = false;
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        for (var i = 0; DateTime.UtcNow < deadline; i++)
+        {
+            var switchedBefore = switched;
+            host.RunFrame(engine, FrameTime, paced: false);
+            switched |= engine.Scenes.ActiveScene != before && engine.Scenes.ActiveScene?.Name == scene;
+            if (!switchedBefore || !host.LastFrame.Presented) continue;
+            shown.Add(($"{scene} after {i + 1} frames", host.Renderer.RastersLastFrame, host.Renderer.TextureCount));
+            return;
+        }
+        throw new InvalidOperationException($"{scene} never showed");
+    }
+}
