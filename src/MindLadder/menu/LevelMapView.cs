@@ -28,6 +28,13 @@ public sealed class LevelMapView : Component, IBeginDragHandler, IDragHandler, I
     /// <summary>Where the lowest and highest points may sit in the view, in its units.</summary>
     public float ViewBottom = -500f;
     public float ViewTop = 640f;
+    /// <summary>
+    /// The band the map is seen through, between the banner above it and the play button below it: whatever nears
+    /// its edge shrinks away over <see cref="EdgeFade"/> instead of sliding under them.
+    /// </summary>
+    public float ClipBottom = -460f;
+    public float ClipTop = 625f;
+    public float EdgeFade = 100f;
     public int DotsBetween = 3;
     /// <summary>Distance from a point's centre that its dots keep.</summary>
     public float PointRadius = 85f;
@@ -40,6 +47,7 @@ public sealed class LevelMapView : Component, IBeginDragHandler, IDragHandler, I
 
     readonly List<LevelMapPoint> points = new();
     float scroll;
+    int next;
     float maxScroll;
     float velocity;
     bool dragging;
@@ -52,7 +60,7 @@ public sealed class LevelMapView : Component, IBeginDragHandler, IDragHandler, I
     {
         if (Content is null || Path is null || PointTemplate is null) return;
         var game = GameManager.Instance;
-        var next = DataBase.Instance.LastLevel + 1;
+        next = DataBase.Instance.LastLevel + 1;
         var done = new HashSet<int>(LevelMapProgress.Completed);
         var count = game.MaxLevel + 1;
         for (var n = 1; n < count; n++) AddDots(n, n < next);
@@ -147,8 +155,17 @@ public sealed class LevelMapView : Component, IBeginDragHandler, IDragHandler, I
         scroll = Math.Clamp(scroll, 0f, maxScroll);
         if (Content is null || Path is null) return;
         Content.LocalPosition = Content.LocalPosition with { Y = ViewBottom - scroll };
-        // Only what is on screen is drawn and hit-tested; a long path has over a thousand objects.
-        var reach = ScreenInfo.LayoutHeight / 2 + Spacing;
-        foreach (var o in Path.Children) o.SetActive(MathF.Abs(Content.LocalPosition.Y + o.LocalPosition.Y) <= reach);
+        // Only what is inside the band is drawn and hit-tested; a long path has over a thousand objects.
+        var y = Content.LocalPosition.Y;
+        foreach (var o in Path.Children) Fit(o, y + o.LocalPosition.Y, o.GetComponent<LevelMapPoint>() is null ? 0f : PointRadius);
+        if (Marker is not null && next <= GameManager.Instance.MaxLevel) Fit(Marker, y + Marker.LocalPosition.Y, 0f);
+    }
+
+    void Fit(SceneObject o, float y, float radius)
+    {
+        var inside = MathF.Min(y - ClipBottom, ClipTop - y) - radius;
+        var size = Math.Clamp(inside / EdgeFade, 0f, 1f);
+        o.SetActive(size > 0f);
+        if (size > 0f) o.LocalScale = new Vector3(size, size, 1f);
     }
 }

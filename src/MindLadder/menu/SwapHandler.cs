@@ -1,4 +1,5 @@
 using MindLadder.Engine;
+using MindLadder.Text;
 
 namespace MindLadder.Menu;
 
@@ -24,7 +25,10 @@ public sealed class SwapHandler : Component
 
     void OnPointerUp(PointerEventData e)
     {
-        var swipe = WorldX(e) - pressX > 0 ? Direction.Right : Direction.Left;
+        var rightward = WorldX(e) - pressX > 0;
+        // The tabs are mirrored in Arabic, and so are the swipes between them.
+        if (Dictionary.CurrentLanguage == Languages.Arabic) rightward = !rightward;
+        var swipe = rightward ? Direction.Right : Direction.Left;
         if (swipe == SwapDirection) TabsPanel.instance?.SelectTab(NewTab);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using MindLadder.Engine;
+using MindLadder.Text;
 using MindLadder.State;
 
 namespace MindLadder.Menu;
@@ -56,7 +57,10 @@ public sealed class TabsPanel : Component
     {
         if (NewTab != OldTab)
         {
-            var side = NewTab > OldTab ? "Left" : "Right";
+            // Tabs read from the right in Arabic, so a later tab comes in from the left there.
+            var later = NewTab > OldTab;
+            if (Dictionary.CurrentLanguage == Languages.Arabic) later = !later;
+            var side = later ? "Left" : "Right";
             Slide(NewTab, "Slide" + side + "In");
             Slide(OldTab, "Slide" + side + "Out");
         }

@@ -27,6 +27,12 @@ public class ChainTests
                 game.Tap("Canvas/RatingPopUp/Popup/Panel/Close");
                 game.Host.RunSeconds(1.6f);
             }
+            // The first level in the player's own order introduces the gestures once; the player reads it and closes it.
+            if (game.Object("Canvas/GestureHelp/Panel").ActiveSelf)
+            {
+                game.Host.RunSeconds(0.5f);
+                game.Tap("Canvas/GestureHelp/Panel/Card/Close");
+            }
             var level = game.Game.CurrentLevel;
             played.Add(level.LevelNumberX);
             var steps = Walkthrough.Load(Path.Combine(GameHarness.ContentRoot, "levels", $"{level.LevelNumber:000}", "walkthrough.json")).Steps;

@@ -90,8 +90,11 @@ public class LevelMapTests
     [InlineData(2, 4, true, true)]
     public void A_point_starts_its_level_when_it_is_done_or_open_or_in_test_mode(int lastLevel, int level, bool testMode, bool starts)
     {
-        var (game, _) = OpenMap(lastLevel, 1, 2);
+        var (game, map) = OpenMap(lastLevel, 1, 2);
         game.Game.TestMode = testMode;
+        game.Host.Input.MousePosition = game.Host.ScreenPointOf(game.Object(View));
+        game.Host.Input.Scroll(-map.Points.Count);
+        game.Host.RunSeconds(3f);
         game.Tap(PointPath(level));
         game.Host.RunSeconds(0.2f);
         Assert.Equal(starts ? "Level" : "Main", game.SceneName);
@@ -115,5 +118,25 @@ public class LevelMapTests
         Assert.Equal("Shown", game.State("Canvas/ComingSoon"));
         game.Host.RunSeconds(0.3f);
         Assert.Equal("Main", game.SceneName);
+    }
+
+    [Fact]
+    public void Points_never_slide_under_the_banner_or_the_play_button_but_shrink_away_at_the_edges_of_the_band()
+    {
+        var (game, map) = OpenMap(30);
+        for (var turn = 0; turn < 6; turn++)
+        {
+            game.Host.Input.MousePosition = game.Host.ScreenPointOf(game.Object(View));
+            game.Host.Input.Scroll(turn < 3 ? 0.4f : -0.4f);
+            game.Host.RunSeconds(0.25f);
+            var content = map.Content!.LocalPosition.Y + map.Path!.LocalPosition.Y;
+            foreach (var point in map.Points.Where(p => p.Object.ActiveSelf))
+            {
+                var y = content + point.Object.LocalPosition.Y;
+                var half = 85f * point.Object.LocalScale.Y;
+                Assert.True(y - half >= map.ClipBottom && y + half <= map.ClipTop, $"level {point.Level} at {y} leaves the band");
+            }
+        }
+        Assert.Contains(map.Points, p => p.Object.ActiveSelf && p.Object.LocalScale.Y == 1f);
     }
 }
