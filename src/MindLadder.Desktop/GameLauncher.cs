@@ -2,6 +2,7 @@ using MindLadder.Engine;
 using MindLadder.Platform;
 using MindLadder.Playthrough;
 using MindLadder.Raylib;
+using MindLadder.Store;
 using MindLadder.Text;
 
 namespace MindLadder.Desktop;
@@ -185,10 +186,11 @@ public sealed class GameLauncher(CommandLine options)
         return 0;
     }
 
-    // Frames of fixed length; a scene read in the background is waited for, so pictures do not depend on the machine's speed.
+    // Frames of fixed length; a scene read in the background and the shop's catalogue on its way are waited for, so
+    // pictures and scripted runs do not depend on the machine's speed.
     static void Step(GameEngine engine)
     {
-        while (engine.Scenes.IsLoading) Thread.Sleep(1);
+        while (engine.Scenes.IsLoading || ShopDataSet.Instance?.IsFetching == true) Thread.Sleep(1);
         engine.Frame(FixedFrame);
     }
 

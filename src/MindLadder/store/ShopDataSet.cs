@@ -23,6 +23,11 @@ public sealed class ShopDataSet : Component
 
     bool received;
 
+    Task? fetching;
+
+    /// <summary>True while a catalogue request is on its way.</summary>
+    public bool IsFetching => fetching is { IsCompleted: false };
+
     protected override void Awake()
     {
         Instance = this;
@@ -41,6 +46,7 @@ public sealed class ShopDataSet : Component
         // Without a back end the game plays offline: the shop shows its no-connection notice and nothing is fetched.
         if (JsonUrl.Length == 0) yield break;
         var fetch = CatalogueFetch.GetAsync(GameServices.Http, JsonUrl);
+        fetching = fetch;
         yield return Wait.ForTask(fetch);
         var (body, error) = fetch.Result;
         if (body is null)
