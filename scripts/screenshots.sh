@@ -99,3 +99,18 @@ for code in EN AR; do
 done
 MINDLADDER_SCREENSHOTS="$PWD/$out" dotnet test tests/MindLadder.Server.Tests --filter "FullyQualifiedName~AdminBrowserTests" --verbosity quiet >/dev/null
 ls "$out"/support-page-*.png
+
+# The shop, the market's purchase sheet, the advertisements and the maker's logo
+played() { # a player far into the chain, with an even game count (an interstitial is due)
+  local d; d=$(fresh "$1")
+  $game --data "$d" --language EN --headless --play-through >/dev/null 2>&1
+  echo "$d"
+}
+shot shop-en "$(fresh shopen)" --language EN --walkthrough $steps/shop-open.json
+shot shop-ar "$(fresh shopar)" --language AR --walkthrough $steps/shop-open.json
+shot shop-purchase-sheet "$(fresh sheet)" --language EN --walkthrough $steps/shop-sheet.json
+p=$(played banner); shot ads-banner-in-a-level "$p" --level 3
+p=$(played inter); shot ads-interstitial "$p" --level 3 --walkthrough $steps/level-interstitial.json
+p=$(played video); shot ads-rewarded-video "$p" --level 3 --walkthrough $steps/level-video-playing.json --frames 300
+p=$(played novideo); shot ads-no-video-notice "$p" --level 3 --ad-fill never --walkthrough $steps/level-video-playing.json --frames 120
+shot startup-maker-logo "$(fresh logo)" --language EN --frames 70

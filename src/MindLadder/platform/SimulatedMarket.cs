@@ -35,8 +35,6 @@ public sealed class SimulatedMarket : Component, IPurchaseMarket
     float shownAt;
     bool paying;
 
-    public bool SheetOpen => offered is not null;
-
     MarketLedger Ledger => ledger ??= new MarketLedger(GameServices.MarketRecords);
 
     protected override void Awake()

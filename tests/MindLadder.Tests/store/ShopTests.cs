@@ -38,7 +38,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void In_arabic_the_word_for_toman_is_shaped_and_stays_to_the_left_of_the_number()
+    public void In_arabic_the_word_for_toman_is_shaped_and_comes_before_the_number()
     {
         _ = new GameHarness();
         Dictionary.UseLanguageCode("AR");
@@ -206,5 +206,28 @@ public class ShopTests
         OpenShop(game);
         Assert.False(Shown(game, "Canvas/Shop/InternetPop"));
         Assert.Equal("Toman ١٩,٠٠٠", Label(game, "Canvas/Shop/Card/Small/Buy/Label"));
+    }
+
+    [Fact]
+    public async Task The_settings_screen_restores_ad_removal_from_the_markets_records_or_says_there_is_nothing()
+    {
+        await using var world = await StartAsync();
+        var game = world.Launch();
+        game.Play(GameHarness.Tap("Canvas/Main/SettingsButton"));
+        game.Play(GameHarness.Tap("Canvas/Settings/Card/Restore"));
+        game.Host.RunSeconds(0.5f);
+        Assert.True(Shown(game, "Canvas/NothingToRestore"));
+        Assert.Equal("Shown", Label(game, "Canvas/Settings/Card/Ads/Status"));
+
+        new MarketLedger(world.MarketRecords).Complete(
+            new MarketLedger(world.MarketRecords).RecordPayment("RemoveAds", false, "Toman ٥٩,٠٠٠").TransactionId);
+        var next = world.Launch();
+        next.Play(GameHarness.Tap("Canvas/Main/SettingsButton"));
+        next.Play(GameHarness.Tap("Canvas/Settings/Card/Restore"));
+        next.Host.RunSeconds(0.5f);
+        Assert.True(next.Data.NoAdsStatus);
+        Assert.True(Shown(next, "Canvas/BuySuccessPopUp"));
+        Assert.False(Shown(next, "Canvas/NothingToRestore"));
+        Assert.Equal("Removed", Label(next, "Canvas/Settings/Card/Ads/Status"));
     }
 }
