@@ -85,9 +85,17 @@ public sealed partial class LevelDesignAssistant
     /// <summary>Restarts the level one second from now, unless it is finished or skipped by then.</summary>
     public void ResetLevel() => StartRoutine(waitToReset());
 
-    /// <summary>A finished level stays until the player leaves it, so a restart still on its way is dropped.</summary>
+    /// <summary>
+    /// A finished level stays until the player leaves it, so a restart still on its way is dropped. A level that shows
+    /// no wrong mark of its own gets the screen's, at once, so the second before the restart reads as a wrong try.
+    /// </summary>
     public IEnumerator waitToReset()
     {
+        if (!LevelShowsWrongMark())
+        {
+            PlaySFX.Instance?.PlaySound(SFXType.WrongMark);
+            RestartMark?.SetTrigger("Show");
+        }
         yield return Wait.Seconds(1f);
         if (IsLevelFinished) yield break;
         Engine.Scenes.LoadScene("Level");
@@ -115,6 +123,22 @@ public sealed partial class LevelDesignAssistant
         }
         return false;
     }
+
+    bool LevelShowsWrongMark() => Engine.Scenes.ActiveScene?.Find("Level") is { } level && ShowsWrongMark(level);
+
+    static bool ShowsWrongMark(SceneObject obj)
+    {
+        if (obj.GetComponent<Image>() is { Sprite: { } sprite } && sprite.Path.EndsWith(WrongMarkSprite, StringComparison.Ordinal))
+        {
+            if (obj.GetComponent<Animator>() is { } animator && animator.IsTriggerPending("Show")) return true;
+            if (obj.ActiveInHierarchy && obj.LossyScale.X > 0.1f) return true;
+        }
+        foreach (var child in obj.Children)
+            if (ShowsWrongMark(child)) return true;
+        return false;
+    }
+
+    const string WrongMarkSprite = "wrongmark.svg";
 
     public void OnYesButtonExit() => Engine.Scenes.LoadScene("Main");
 

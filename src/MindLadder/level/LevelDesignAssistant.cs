@@ -41,6 +41,8 @@ public sealed partial class LevelDesignAssistant : Component
     public Animator? AdsToast;
     /// <summary>Thanks the player for a vote as soon as it is given.</summary>
     public Animator? VoteToast;
+    /// <summary>The screen's own wrong mark, for a restart that the level itself marks with nothing.</summary>
+    public Animator? RestartMark;
 
     public readonly Dictionary<string, bool> flag = new();
 

@@ -20,6 +20,8 @@ public class LevelWalkthroughTests
         game.Data.LastLevel = level - 1;
         // The rating popup that rate levels offer first is played on its own.
         MindLadder.Online.RateHelper.IsRated = true;
+        // So is the one-time introduction of the gestures that the first shuffled level offers.
+        game.Store.Save(MindLadder.Gestures.GestureHelp.IntroducedKey, true);
         game.Open(level);
         var errors = string.Join("\n", game.Logs.Where(l => l.Level == Engine.LogLevel.Error).Select(l => l.Text));
         Assert.True(errors.Length == 0, errors);
