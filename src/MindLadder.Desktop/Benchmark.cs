@@ -12,12 +12,13 @@ namespace MindLadder.Desktop;
 public sealed class Benchmark(GameEngine engine, DesktopHost host)
 {
     const float FrameTime = 1f / 60f;
-    const int MaxOpeningFrames = 600;
+    static readonly TimeSpan MaxOpening = TimeSpan.FromSeconds(30);
 
-    /// <summary>One frame as the window runs it, unpaced.</summary>
-    public FrameTimes Frame()
+    /// <summary>One frame as the window runs it: unpaced and of fixed length, or as a player gets it.</summary>
+    public FrameTimes Frame(bool realTime = false)
     {
-        host.RunFrame(engine, FrameTime, paced: false);
+        if (realTime) host.RunFrame(engine);
+        else host.RunFrame(engine, FrameTime, paced: false);
         return host.LastFrame;
     }
 
@@ -31,7 +32,8 @@ public sealed class Benchmark(GameEngine engine, DesktopHost host)
         request();
         double load = 0, worst = 0;
         var switched = false;
-        for (var i = 0; i < MaxOpeningFrames; i++)
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < MaxOpening)
         {
             var switchedBefore = switched;
             var f = Frame();

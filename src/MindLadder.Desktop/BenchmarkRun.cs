@@ -28,19 +28,21 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string con
         var loadBefore = LoadAverage.Now();
         var bench = new Benchmark(engine, host);
         host.Attach(engine);
-        for (var i = 0; host.FirstFullSizeFrameAt == 0; i++)
+        // Start-up as a player gets it: frames in real time.
+        var opened = Stopwatch.GetTimestamp();
+        while (host.FirstFullSizeFrameAt == 0)
         {
-            if (i > 600) throw new LaunchException("the window never reached its size");
-            bench.Frame();
+            if (Stopwatch.GetElapsedTime(opened) > TimeSpan.FromSeconds(30)) throw new LaunchException("the window never showed a frame at its size");
+            bench.Frame(realTime: true);
         }
         var startUp = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds
                       - Stopwatch.GetElapsedTime(host.FirstFullSizeFrameAt).TotalMilliseconds;
         if (Raylib_cs.Raylib.GetScreenWidth() != Width || Raylib_cs.Raylib.GetScreenHeight() != Height)
             throw new LaunchException($"the window is {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, not {Width} x {Height}: run the benchmark on a screen large enough, such as xvfb-run -a -s \"-screen 0 1200x2000x24\"");
         var startScene = engine.Scenes.ActiveScene?.Name;
-        for (var i = 0; engine.Scenes.ActiveScene?.Name != "Main"; i++)
+        while (engine.Scenes.ActiveScene?.Name != "Main")
         {
-            if (i > 3000) throw new LaunchException("the map never opened");
+            if (Stopwatch.GetElapsedTime(opened) > TimeSpan.FromSeconds(60)) throw new LaunchException("the map never opened");
             bench.Frame();
         }
 

@@ -10,8 +10,13 @@ namespace MindLadder.Desktop;
 public sealed class EmbeddedBackEnd : IDisposable
 {
     readonly GameServer? server;
+    readonly string report;
 
-    EmbeddedBackEnd(GameServer? server) => this.server = server;
+    EmbeddedBackEnd(GameServer? server, string report)
+    {
+        this.server = server;
+        this.report = report;
+    }
 
     public string? Address => server?.Address.ToString().TrimEnd('/');
 
@@ -25,14 +30,19 @@ public sealed class EmbeddedBackEnd : IDisposable
                 AdminKey = Environment.GetEnvironmentVariable("MINDLADDER_AdminKey"),
             };
             var server = GameServer.StartAsync(settings).GetAwaiter().GetResult();
-            Log.Info($"back end: built-in server on {server.Address} (support page: {server.Address}admin)");
-            return new EmbeddedBackEnd(server);
+            return new EmbeddedBackEnd(server, $"back end: built-in server on {server.Address} (support page: {server.Address}admin)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or InvalidOperationException)
         {
-            Log.Warning("back end: the built-in server did not start (" + e.Message + "); playing offline");
-            return new EmbeddedBackEnd(null);
+            return new EmbeddedBackEnd(null, "back end: the built-in server did not start (" + e.Message + "); playing offline");
         }
+    }
+
+    /// <summary>Says how the start went, into the game's log: the start itself runs before the game's engine exists.</summary>
+    public void Announce()
+    {
+        if (server is null) Log.Warning(report);
+        else Log.Info(report);
     }
 
     public void Dispose() => server?.DisposeAsync().AsTask().GetAwaiter().GetResult();

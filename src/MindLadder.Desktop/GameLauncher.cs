@@ -36,7 +36,7 @@ public sealed class GameLauncher(CommandLine options)
         using var log = new LogFile(folders.Logs);
         try
         {
-            return Play(folders, log);
+            return Prepare(folders, log);
         }
         catch (Exception e) when (e is not UsageException)
         {
@@ -46,7 +46,7 @@ public sealed class GameLauncher(CommandLine options)
         }
     }
 
-    int Play(DataFolders folders, LogFile log)
+    int Prepare(DataFolders folders, LogFile log)
     {
         var content = ContentLocator.Find(options.ContentFolder);
         var walkthrough = WalkthroughFor(content);
@@ -58,30 +58,50 @@ public sealed class GameLauncher(CommandLine options)
         launch.RandomSeed = scriptedRun ? 1u : null;
         launch.DataFolder = folders.Data;
         launchesLevel = launch.StartLevel > 0;
+        // The back end starts while the saved game and the window open: start-up waits for the slower of them only.
+        var startingBackEnd = options.Server is null ? Task.Run(() => EmbeddedBackEnd.Start(folders.Data)) : null;
+        try
+        {
+            return Play(content, walkthrough.File, launch, scriptedRun, folders, log, startingBackEnd);
+        }
+        finally
+        {
+            startingBackEnd?.Wait();
+            startingBackEnd?.Result.Dispose();
+        }
+    }
+
+    int Play(string content, string? walkthrough, LaunchOptions launch, bool scriptedRun, DataFolders folders, LogFile log,
+        Task<EmbeddedBackEnd>? startingBackEnd)
+    {
         using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
         using var marketRecords = OpenStore(Path.Combine(folders.Data, "market.db"));
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
-        // Made before the built-in back end starts, so that its lines go to the game's log too.
-        var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
-        log.Listen(engine);
-        using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null;
-        launch.ServerAddress = options.Server ?? backEnd?.Address;
-        GameSetup.Start(engine, content, store, preferences, launch);
-        GameServices.MarketRecords = marketRecords;
-        GameServices.Build = BuildSettingsFile.Read(Path.Combine(folders.Data, "settings.json"), options.Market, options.AdFill);
-        // A benchmark in a fresh folder would otherwise stop at the first launch's language question.
-        if ((options.Language ?? (options.Benchmark ? "EN" : null)) is { } code && !Dictionary.UseLanguageCode(code))
-            throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
-        if (options.Headless) return RunHeadless(engine, content, walkthrough.File);
+        GameEngine Setup()
+        {
+            launch.ServerAddress = options.Server ?? startingBackEnd?.Result.Address;
+            var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
+            log.Listen(engine);
+            startingBackEnd?.Result.Announce();
+            GameSetup.Start(engine, content, store, preferences, launch);
+            GameServices.MarketRecords = marketRecords;
+            GameServices.Build = BuildSettingsFile.Read(Path.Combine(folders.Data, "settings.json"), options.Market, options.AdFill);
+            // A benchmark in a fresh folder would otherwise stop at the first launch's language question.
+            if ((options.Language ?? (options.Benchmark ? "EN" : null)) is { } code && !Dictionary.UseLanguageCode(code))
+                throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
+            return engine;
+        }
+        if (options.Headless) return RunHeadless(Setup(), content, walkthrough);
         FontCheck.Run();
         using var host = OpenWindow(content);
-        if (options.Screenshot is { } png) return Screenshot(engine, host, content, walkthrough.File, png);
+        if (options.Screenshot is { } png) return Screenshot(Setup(), host, content, walkthrough, png);
         var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());
         using var _ = audio;
         foreach (var line in noise) log.Note($"audio: {line}");
+        var engine = Setup();
         engine.Audio = audio;
         if (options.Benchmark) return new BenchmarkRun(engine, host, content, options.Runs, options.PlayThrough).Run();
-        RunWindow(engine, host, content, walkthrough.File);
+        RunWindow(engine, host, content, walkthrough);
         return 0;
     }
 

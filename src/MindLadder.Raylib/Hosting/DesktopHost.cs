@@ -33,15 +33,28 @@ public sealed class DesktopHost : IDisposable
         Rl.SetWindowMinSize(180, 320);
         PlaceWindow();
         if (!this.options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (this.options.Icon is { } icon) SetIcon(icon);
+        // The icon is rasterised beside the first frames and set when ready.
+        if (this.options.Icon is { } icon)
+            iconRaster = Task.Run(() =>
+            {
+                using var svg = new SvgLibrary();
+                return svg.Rasterize(icon.Path, 128, 128, grayscale: false);
+            });
         Renderer = new RaylibRenderer();
     }
 
-    static unsafe void SetIcon(Sprite icon)
+    Task<SkiaSharp.SKBitmap?>? iconRaster;
+
+    void SetIconWhenReady()
     {
-        using var svg = new SvgLibrary();
-        using var bitmap = svg.Rasterize(icon.Path, 128, 128, grayscale: false);
-        if (bitmap is null) return;
+        if (iconRaster is not { IsCompleted: true } done) return;
+        iconRaster = null;
+        if (!done.IsCompletedSuccessfully || done.Result is not { } bitmap) return;
+        using (bitmap) SetIcon(bitmap);
+    }
+
+    static unsafe void SetIcon(SkiaSharp.SKBitmap bitmap)
+    {
         var image = new Raylib_cs.Image
         {
             Data = (void*)bitmap.GetPixels(),
@@ -94,7 +107,7 @@ public sealed class DesktopHost : IDisposable
     GameEngine? attached;
 
     // A new scene shows after its first update, once its pictures are rasterised: until then the window keeps the
-    // last frame shown, so opening a scene never costs a long frame.
+    // last frame shown and the game waits, so opening a scene never costs a long frame.
     void OnSceneChanged(Scene? old, Scene scene)
     {
         sceneJustChanged = true;
@@ -106,6 +119,7 @@ public sealed class DesktopHost : IDisposable
 
     bool sceneJustChanged;
     bool preparing;
+    bool frozen;
     long heldSince;
 
     /// <summary>What the last <see cref="RunFrame"/> cost.</summary>
@@ -126,10 +140,13 @@ public sealed class DesktopHost : IDisposable
         engine.Screen.Width = view.Width;
         engine.Screen.Height = view.Height;
         Input.View = view;
+        SetIconWhenReady();
         var start = Stopwatch.GetTimestamp();
         var elapsed = lastFrameStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
         lastFrameStart = start;
-        engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
+        // While a scene's pictures are being made the game waits too, so that it shows them as they were asked for.
+        if (frozen) engine.Audio.Update();
+        else engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
         var updated = Stopwatch.GetTimestamp();
         var show = ReadyToShow(engine, view);
         if (show) Present(engine, view);
@@ -147,11 +164,13 @@ public sealed class DesktopHost : IDisposable
         {
             sceneJustChanged = false;
             preparing = true;
+            frozen = false;
             return false;
         }
         if (!preparing) return true;
         Renderer.Viewport = view;
-        if (Renderer.Prepare(engine, RaylibRenderer.UploadBudget) || Stopwatch.GetElapsedTime(heldSince) >= MaxHold) preparing = false;
+        frozen = !Renderer.Prepare(engine, RaylibRenderer.UploadBudget) && Stopwatch.GetElapsedTime(heldSince) < MaxHold;
+        preparing = frozen;
         return !preparing;
     }
 
@@ -218,6 +237,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (iconRaster is { } icon) Task.WhenAny(icon).Wait();
+        if (iconRaster is { IsCompletedSuccessfully: true }) iconRaster.Result?.Dispose();
         Input.Dispose();
         Renderer.Dispose();
         Rl.CloseWindow();

@@ -4,37 +4,50 @@ using System.Diagnostics;
 namespace MindLadder.Raylib;
 
 /// <summary>
-/// Makes rasters on a worker thread, one batch at a time, and hands them back for the frame loop to upload within
-/// a time budget: a scene's pictures are ready before it shows, and no frame waits for Skia.
+/// Makes rasters on a worker thread of its own and hands them back for the frame loop to upload within a time budget:
+/// a scene's pictures are ready before it shows, and no frame waits for Skia. Asking costs the frame no allocation.
 /// </summary>
-internal sealed class RasterPreparer(Func<RasterJob, PreparedRaster> make) : IDisposable
+internal sealed class RasterPreparer : IDisposable
 {
+    readonly Func<RasterJob, PreparedRaster> make;
     readonly HashSet<RasterJob> pending = new();
-    readonly List<RasterJob> queued = new();
+    readonly ConcurrentQueue<RasterJob> asked = new();
     readonly ConcurrentQueue<PreparedRaster> ready = new();
-    Task worker = Task.CompletedTask;
+    readonly SemaphoreSlim work = new(0);
+    readonly CancellationTokenSource stop = new();
+    readonly Thread worker;
+
+    public RasterPreparer(Func<RasterJob, PreparedRaster> make)
+    {
+        this.make = make;
+        worker = new Thread(Work) { IsBackground = true, Name = "raster preparer" };
+        worker.Start();
+    }
 
     /// <summary>Rasters asked for and not yet uploaded.</summary>
     public int Pending => pending.Count;
 
-    /// <summary>Asks for a raster; false when it is already on its way.</summary>
-    public bool Request(in RasterJob job)
+    /// <summary>Asks for a raster, unless it is already on its way.</summary>
+    public void Request(in RasterJob job)
     {
-        if (!pending.Add(job)) return false;
-        queued.Add(job);
-        return true;
+        if (!pending.Add(job)) return;
+        asked.Enqueue(job);
+        work.Release();
     }
 
-    /// <summary>Starts a worker on what was asked for since the last one, unless one is still busy.</summary>
-    public void Start()
+    void Work()
     {
-        if (queued.Count == 0 || !worker.IsCompleted) return;
-        var batch = queued.ToArray();
-        queued.Clear();
-        worker = Task.Run(() =>
+        try
         {
-            foreach (var job in batch) ready.Enqueue(Make(job));
-        });
+            while (true)
+            {
+                work.Wait(stop.Token);
+                if (asked.TryDequeue(out var job)) ready.Enqueue(Make(job));
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
     }
 
     PreparedRaster Make(RasterJob job)
@@ -70,7 +83,10 @@ internal sealed class RasterPreparer(Func<RasterJob, PreparedRaster> make) : IDi
 
     public void Dispose()
     {
-        worker.Wait();
+        stop.Cancel();
+        worker.Join();
         while (ready.TryDequeue(out var raster)) raster.Bitmap?.Dispose();
+        work.Dispose();
+        stop.Dispose();
     }
 }

@@ -15,6 +15,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     const int EvictAfterFrames = 120;
     const int EvictEveryFrames = 30;
+    /// <summary>Rasters kept on the GPU beyond those in use: about eight full-screen pictures.</summary>
+    const long TextureBudgetBytes = 64L << 20;
 
     readonly SvgLibrary svgs = new();
     readonly TextPainter painter = new();
@@ -28,7 +30,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     bool probing;
     int missing;
 
-    public RaylibRenderer() => preparer = new RasterPreparer(Make);
+    readonly Action<PreparedRaster> uploadPrepared;
+
+    public RaylibRenderer()
+    {
+        preparer = new RasterPreparer(Make);
+        uploadPrepared = UploadPrepared;
+    }
 
     /// <summary>
     /// Where the game view lies in the render target; the engine's screen points are relative to its top left, and
@@ -64,7 +72,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool Prepare(GameEngine engine, TimeSpan uploadBudget)
     {
-        preparer.Upload(UploadPrepared, uploadBudget);
+        preparer.Upload(uploadPrepared, uploadBudget);
         probing = true;
         missing = 0;
         try
@@ -75,7 +83,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             probing = false;
         }
-        preparer.Start();
         return missing == 0;
     }
 
@@ -98,12 +105,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Overlay?.Invoke(this);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
-        preparer.Start();
-        preparer.Upload(UploadPrepared, UploadBudget);
+        preparer.Upload(uploadPrepared, UploadBudget);
+        // Past the budget, the pictures drawn longest ago go first, never those of the frame just drawn.
+        while (sprites.Bytes + texts.Bytes > TextureBudgetBytes && (sprites.EvictOldestBefore(frame) || texts.EvictOldestBefore(frame))) { }
         if (frame % EvictEveryFrames != 0) return;
         sprites.EvictUnusedSince(frame - EvictAfterFrames);
         texts.EvictUnusedSince(frame - EvictAfterFrames);
         corners.EvictUnusedSince(frame - EvictAfterFrames);
+        // Never wait for the worker here; the documents go at a later round.
+        if (!rasterLock.TryEnter()) return;
+        try
+        {
+            svgs.EvictUnusedSince(frame - EvictAfterFrames);
+        }
+        finally
+        {
+            rasterLock.Exit();
+        }
     }
 
     public void DrawSprite(Sprite sprite, in Matrix3x2 toScreen, Vector2 size, Color tint, bool grayscale)
@@ -115,11 +133,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var height = PixelBuckets.Side(quad.Size.Y);
         var id = (sprite.Path, grayscale);
         var cached = sprites.TryGet(id, width, height, frame, out var texture);
-        if (!cached && !ExactRasters && sprites.TryGetNearest(id, width, height, out texture))
+        if (!cached && !ExactRasters && sprites.TryGetNearest(id, width, height, frame, out texture))
         {
-            // A new size of a picture on the GPU (an animation, a resized window): made on the worker, shown when ready.
-            preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, width, height));
-            cached = true;
+            // A new size of a picture on the GPU (an animation, a resized window): a raster a little larger stays crisp;
+            // else one is made on the worker, with room to grow, and the nearest stands in meanwhile (a scene that
+            // opens waits for it instead).
+            cached = Holds(texture, width, height);
+            if (!cached)
+            {
+                preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, PixelBuckets.Side(width * Headroom), PixelBuckets.Side(height * Headroom)));
+                if (probing) missing++;
+                else cached = true;
+            }
+            if (probing) return;
         }
         if (probing)
         {
@@ -150,7 +176,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (text.FontSize * scale < 1f) return;
         var step = PixelBuckets.ScaleStep(scale);
         var cached = texts.TryGet(text, step, 0, frame, out var texture);
-        if (!cached && !ExactRasters && texts.TryGetNearest(text, step, 0, out texture))
+        if (!cached && !ExactRasters && texts.TryGetNearest(text, step, 0, frame, out texture))
         {
             preparer.Request(RasterJob.ForText(text, step));
             cached = true;
@@ -236,9 +262,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>A raster this much larger than drawn still looks sharp when filtered down.</summary>
+    const float LargestDownscale = 2f;
+    /// <summary>A picture that changes size is rasterised this much larger, so that it grows a while into the same raster.</summary>
+    const float Headroom = 1.25f;
+
+    static bool Holds(in CachedTexture raster, int width, int height)
+    {
+        if (raster.IsEmpty) return true;
+        var (w, h) = (raster.Texture.Width - 2 * SvgLibrary.Margin, raster.Texture.Height - 2 * SvgLibrary.Margin);
+        return w >= width && h >= height && w <= width * LargestDownscale && h <= height * LargestDownscale;
+    }
+
     SKBitmap? RasterizeSprite(string path, int width, int height, bool grayscale)
     {
-        lock (rasterLock) return svgs.Rasterize(path, width, height, grayscale);
+        lock (rasterLock)
+        {
+            svgs.Frame = frame;
+            return svgs.Rasterize(path, width, height, grayscale);
+        }
     }
 
     TextRaster? PaintText(in TextBlock text, float pixelsPerUnit)

@@ -5,14 +5,25 @@ using Svg.Skia;
 namespace MindLadder.Raylib;
 
 /// <summary>
-/// Loads each SVG once and rasterises it at any size, stretched over the raster inside a clear margin: the margin lets
-/// filtering soften a rotated picture's outer edge, which would otherwise be jagged without multisampling.
+/// Loads SVGs and rasterises them at any size, stretched over the raster inside a clear margin: the margin lets
+/// filtering soften a rotated picture's outer edge, which would otherwise be jagged without multisampling. A parsed
+/// document is kept while it is used and freed once a scene no longer draws it.
 /// </summary>
 internal sealed class SvgLibrary : IDisposable
 {
     public const int Margin = 1;
 
-    readonly Dictionary<string, SKSvg?> documents = new();
+    readonly Dictionary<string, Document> documents = new();
+    readonly List<string> unused = new();
+
+    sealed class Document(SKSvg? svg)
+    {
+        public SKSvg? Svg { get; } = svg;
+        public int LastUsed { get; set; }
+    }
+
+    /// <summary>Counts the renderer's frames, to tell which documents are still in use.</summary>
+    public int Frame { get; set; }
 
     /// <summary>A raster of the picture at width × height plus the margin; null when the file is not a readable SVG (reported once).</summary>
     public SKBitmap? Rasterize(string path, int width, int height, bool grayscale)
@@ -37,8 +48,12 @@ internal sealed class SvgLibrary : IDisposable
 
     SKSvg? Load(string path)
     {
-        if (documents.TryGetValue(path, out var svg)) return svg;
-        svg = new SKSvg();
+        if (documents.TryGetValue(path, out var document))
+        {
+            document.LastUsed = Frame;
+            return document.Svg;
+        }
+        SKSvg? svg = new SKSvg();
         try
         {
             if (svg.Load(path) is null) throw new InvalidDataException("no picture in it");
@@ -49,13 +64,26 @@ internal sealed class SvgLibrary : IDisposable
             svg.Dispose();
             svg = null;
         }
-        documents[path] = svg;
+        documents[path] = new Document(svg) { LastUsed = Frame };
         return svg;
+    }
+
+    /// <summary>Frees the documents not rasterised since the given frame (an unreadable file is remembered as such).</summary>
+    public void EvictUnusedSince(int frame)
+    {
+        foreach (var (path, document) in documents)
+            if (document.LastUsed < frame && document.Svg is not null) unused.Add(path);
+        foreach (var path in unused)
+        {
+            documents[path].Svg?.Dispose();
+            documents.Remove(path);
+        }
+        unused.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var svg in documents.Values) svg?.Dispose();
+        foreach (var document in documents.Values) document.Svg?.Dispose();
         documents.Clear();
     }
 }

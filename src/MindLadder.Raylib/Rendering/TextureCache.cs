@@ -19,6 +19,9 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
 
     public int Count => entries.Count;
 
+    /// <summary>Bytes of the rasters on the GPU (which software GL keeps in the process's memory).</summary>
+    public long Bytes { get; private set; }
+
     public bool TryGet(TId id, int width, int height, int frame, out CachedTexture texture)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, (id, width, height));
@@ -32,24 +35,52 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
         return true;
     }
 
-    /// <summary>The raster of the same picture whose size step is nearest, for frames with no time left to rasterise.</summary>
-    public bool TryGetNearest(TId id, int width, int height, out CachedTexture texture)
+    /// <summary>The raster of the same picture whose size step is nearest, counted as drawn in this frame.</summary>
+    public bool TryGetNearest(TId id, int width, int height, int frame, out CachedTexture texture)
     {
         texture = default;
         var best = int.MaxValue;
+        (TId, int, int) nearest = default;
         foreach (var (key, entry) in entries)
         {
             if (!key.Id.Equals(id)) continue;
             var distance = Math.Abs(key.Width - width) + Math.Abs(key.Height - height);
             if (distance >= best) continue;
             best = distance;
-            texture = entry.Texture;
+            nearest = key;
         }
-        return best != int.MaxValue;
+        if (best == int.MaxValue) return false;
+        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(entries, nearest);
+        found.LastUsed = frame;
+        texture = found.Texture;
+        return true;
     }
 
-    public void Add(TId id, int width, int height, CachedTexture texture, int frame) =>
+    public void Add(TId id, int width, int height, CachedTexture texture, int frame)
+    {
+        if (entries.TryGetValue((id, width, height), out var old)) Unload(old.Texture);
         entries[(id, width, height)] = new Entry { Texture = texture, LastUsed = frame };
+        Bytes += BytesOf(texture);
+    }
+
+    /// <summary>Unloads the raster drawn longest ago, if it was last drawn before the given frame; false when there is none.</summary>
+    public bool EvictOldestBefore(int frame)
+    {
+        var found = false;
+        (TId, int, int) oldest = default;
+        var least = frame;
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.LastUsed >= least) continue;
+            least = entry.LastUsed;
+            oldest = key;
+            found = true;
+        }
+        if (!found) return false;
+        Unload(entries[oldest].Texture);
+        entries.Remove(oldest);
+        return true;
+    }
 
     /// <summary>Unloads rasters last drawn before the given frame.</summary>
     public void EvictUnusedSince(int frame)
@@ -68,8 +99,11 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
         entries.Clear();
     }
 
-    static void Unload(in CachedTexture texture)
+    void Unload(in CachedTexture texture)
     {
+        Bytes -= BytesOf(texture);
         if (!texture.IsEmpty) Rl.UnloadTexture(texture.Texture);
     }
+
+    static long BytesOf(in CachedTexture texture) => (long)texture.Texture.Width * texture.Texture.Height * 4;
 }

@@ -3,7 +3,7 @@ using MindLadder.Platform;
 
 namespace MindLadder.Core;
 
-/// <summary>A level's object tree in its own file, read on first use and kept as a template for every visit.</summary>
+/// <summary>A level's object tree in its own file, read when a visit needs it and let go once copied into the scene.</summary>
 public sealed class LevelTemplate
 {
     SceneObject? root;
@@ -23,6 +23,9 @@ public sealed class LevelTemplate
     /// <summary>The template tree: one root named after the level whose children are the file's objects.</summary>
     /// <exception cref="SceneDataException">the file is broken; the message names it and the place.</exception>
     public SceneObject Root => root ??= Read();
+
+    /// <summary>Lets the tree go once it has been copied into a scene; the next visit reads the file again.</summary>
+    public void Release() => root = null;
 
     SceneObject Read()
     {

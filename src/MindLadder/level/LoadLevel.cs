@@ -43,6 +43,7 @@ public sealed class LoadLevel : Component
             question.Font = Dictionary.Instance.GetFont();
         }
         Engine.Instantiate(template, Object);
+        level.LevelTemplate?.Release();
         if (LevelDesignAssistant.instance is { } controller)
         {
             controller.NextClicked = false;

@@ -14,9 +14,11 @@ public sealed class CustomLevelDesign_Level116 : LevelScript
     IEnumerator FillProgress()
     {
         if (Progress is null) yield break;
+        // One wait for every step: a frame at rest allocates nothing.
+        var step = Wait.Seconds(0.0015f);
         while (Progress.Value != 1f)
         {
-            yield return Wait.Seconds(0.0015f);
+            yield return step;
             Progress.Value += 0.0015f;
         }
         Fire(Back, IsSet("level116-2") ? "Win" : IsSet("level116-1") ? "Lose2" : "Lose");

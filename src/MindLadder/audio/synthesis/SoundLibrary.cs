@@ -4,8 +4,8 @@ namespace MindLadder.Audio.Synthesis;
 
 /// <summary>
 /// Every sound of the game: the effects, named after their <see cref="SFXType"/>, and the two
-/// music tracks. Each clip is synthesised the first time it is asked for and then kept;
-/// clips may be asked for from any thread, for instance to build them ahead of time.
+/// music tracks. An effect is synthesised the first time it is asked for, the music at once in
+/// the background; each clip is then kept, and may be asked for from any thread.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -23,6 +23,13 @@ public sealed class SoundLibrary
         }
         _clips[MenuMusicName] = new(() => MenuTheme.Build(MenuMusicName, SampleRate));
         _clips[LevelMusicName] = new(() => LevelTheme.Build(LevelMusicName, SampleRate));
+        // The tracks take a few hundred milliseconds each: made at once in the background, they are ready (or nearly)
+        // when the first scene asks for them, instead of holding up the first frame.
+        foreach (var name in new[] { MenuMusicName, LevelMusicName })
+        {
+            var clip = _clips[name];
+            Task.Run(() => clip.Value);
+        }
     }
 
     public IEnumerable<string> Names => _clips.Keys;
