@@ -1,4 +1,3 @@
-using MindLadder.Engine;
 using SkiaSharp;
 
 namespace MindLadder.Desktop;
@@ -18,9 +17,11 @@ public static class FontCheck
         ("Arabic (AR)", 0x0628, "fonts-noto-core"),
     ];
 
+    /// <summary>The warnings for scripts no installed font covers, to be logged once the game's log listens.</summary>
     /// <exception cref="LaunchException">the system lists no font at all.</exception>
-    public static void Run()
+    public static List<string> Run()
     {
+        var warnings = new List<string>();
         var fonts = SKFontManager.Default;
         if (fonts.FontFamilyCount == 0)
             throw new LaunchException("no fonts are installed (fontconfig finds none); install fonts-noto-core and fonts-dejavu-core, or run scripts/setup.sh");
@@ -28,7 +29,8 @@ public static class FontCheck
         {
             using var face = fonts.MatchCharacter(letter);
             if (face is null)
-                Log.Warning($"text: no installed font has {language} letters; that text shows as empty boxes (install {package})");
+                warnings.Add($"text: no installed font has {language} letters; that text shows as empty boxes (install {package})");
         }
+        return warnings;
     }
 }

@@ -77,12 +77,14 @@ public sealed class GameLauncher(CommandLine options)
         using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
         using var marketRecords = OpenStore(Path.Combine(folders.Data, "market.db"));
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
+        List<string> fontWarnings = [];
         GameEngine Setup()
         {
             launch.ServerAddress = options.Server ?? startingBackEnd?.Result.Address;
             var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
             log.Listen(engine);
             startingBackEnd?.Result.Announce();
+            foreach (var warning in fontWarnings) Log.Warning(warning);
             GameSetup.Start(engine, content, store, preferences, launch);
             GameServices.MarketRecords = marketRecords;
             GameServices.Build = BuildSettingsFile.Read(Path.Combine(folders.Data, "settings.json"), options.Market, options.AdFill);
@@ -92,7 +94,7 @@ public sealed class GameLauncher(CommandLine options)
             return engine;
         }
         if (options.Headless) return RunHeadless(Setup(), content, walkthrough);
-        FontCheck.Run();
+        fontWarnings = FontCheck.Run();
         using var host = OpenWindow(content);
         if (options.Screenshot is { } png) return Screenshot(Setup(), host, content, walkthrough, png);
         var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());

@@ -12,11 +12,16 @@ public class WindowPlayThroughTests
         {
             using var game = GameProcess.Start("--data", folder, "--language", "EN", "--play-through");
             var solved = new List<string>();
-            var deadline = DateTime.UtcNow.AddSeconds(90);
-            while (solved.Count < 3 && DateTime.UtcNow < deadline && game.StandardOutput.ReadLine() is { } line)
-                if (line.Contains(" solved")) solved.Add(line[(line.IndexOf("level ", StringComparison.Ordinal))..]);
+            // Read apart from the test's own clock: a game that stops reporting must not hold the test forever.
+            var reading = Task.Run(() =>
+            {
+                while (solved.Count < 3 && game.StandardOutput.ReadLine() is { } line)
+                    if (line.Contains(" solved")) solved.Add(line[line.IndexOf("level ", StringComparison.Ordinal)..]);
+            });
+            reading.Wait(TimeSpan.FromSeconds(90));
             game.Kill(true);
             game.WaitForExit();
+            reading.Wait(TimeSpan.FromSeconds(5));
             Assert.Equal(["level 1 solved", "level 2 solved", "level 3 solved"], solved);
         }
         finally { Directory.Delete(folder, true); }

@@ -78,9 +78,12 @@ public sealed class DesktopHost : IDisposable
         Attach(engine);
         try
         {
-            while (!Rl.WindowShouldClose() && !(stop?.Invoke() ?? false)
-                   && engine.Platform is not DesktopPlatform { QuitRequested: true })
+            while (!Rl.WindowShouldClose() && engine.Platform is not DesktopPlatform { QuitRequested: true })
+            {
+                // A script steps with the game: while a new scene's pictures are made the game waits, and so does it.
+                if (!frozen && (stop?.Invoke() ?? false)) break;
                 RunFrame(engine);
+            }
         }
         finally
         {

@@ -29,6 +29,7 @@ public class LanguageWalkthroughTests
         Assert.True(MindLadder.Text.Dictionary.UseLanguageCode(code), $"{code} is not one of the game's languages");
         game.Data.LastLevel = level - 1;
         MindLadder.Online.RateHelper.IsRated = true;
+        game.Store.Save(MindLadder.Gestures.GestureHelp.IntroducedKey, true);
         game.Open(level);
         Assert.Equal(code, game.Preferences.GetString(MindLadder.Text.Dictionary.LanguageKey));
         return game;
