@@ -34,7 +34,10 @@ public class SavedGameTests
         var data = GameProcess.TempFolder();
         var (exit, output) = GameProcess.Run("--headless", "--data", data, "--play-through");
         Assert.Equal(0, exit);
+        // From a fresh folder the autopilot solves the whole chain; the last level raises no progress of its own.
+        Assert.Contains("level 120 solved", output);
         var last = Regex.Matches(output, @"progress: LastLevel=(\d+) Coins=(-?\d+) GameCount=(\d+)")[^1];
+        Assert.Equal("119", last.Groups[1].Value);
         (exit, _) = GameProcess.Run("--headless", "--data", data, "--frames", "10");
         Assert.Equal(0, exit);
         using var store = new SqlitePersistentStore(Path.Combine(data, "saved-game.db"));
