@@ -11,6 +11,7 @@ public static class SavedKeys
         "ZB_LastLevel", "ZB_LastLevelOnChapters", "ZB_GameCount", "ZB_Coins", "ZB_Hint", "ZB_SFXStatus",
         "ZB_MusicStatus", "ZB_NoAdsStatus", "ZB_FirstLunch", "ZB_ChapterShowed", "ZB_PlayFab", "ZB_InviteCount",
         "ZB_HintAnimCounter", "ZB_InstaReward", "ZB_FirstTimeShopOpen", "ZB_Info", "ZB_IsRated", "ZB_PurchaseGrants",
+        "ZB_WinPaidThrough", "ZB_GesturesIntroduced",
     };
 
     public static string GiftMarker(string code) => "ZB_" + code;
