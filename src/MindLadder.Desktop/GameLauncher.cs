@@ -87,14 +87,15 @@ public sealed class GameLauncher(CommandLine options)
             return engine;
         }
         if (options.Headless) return RunHeadless(Setup(), content, walkthrough);
-        FontCheck.Run();
         using var host = OpenWindow(content);
-        if (options.Screenshot is { } png) return Screenshot(Setup(), host, content, walkthrough, png);
-        var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());
+        var (audio, noise) = options.Screenshot is null ? NativeErrorOutput.Capture(() => new RaylibAudio()) : (null, []);
         using var _ = audio;
         foreach (var line in noise) log.Note($"audio: {line}");
         var engine = Setup();
-        engine.Audio = audio;
+        // Its warnings go to the game's log, so after the set-up.
+        FontCheck.Run();
+        if (options.Screenshot is { } png) return Screenshot(engine, host, content, walkthrough, png);
+        engine.Audio = audio!;
         if (options.Benchmark) return new BenchmarkRun(engine, host, content, options.Runs, options.PlayThrough).Run();
         RunWindow(engine, host, content, walkthrough);
         return 0;
