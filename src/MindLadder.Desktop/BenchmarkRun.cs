@@ -85,7 +85,9 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string con
             if (!line.EndsWith(" solved", StringComparison.Ordinal) || ++solved % 10 != 0) return;
             samples.Add((line[..^" solved".Length], Memory.ResidentMegabytes()));
         };
-        foreach (var _ in pilot.PlayChain()) bench.Frame();
+        // A step of the script for every frame in which the game advances, as in the window.
+        foreach (var _ in pilot.PlayChain())
+            while (!bench.Frame().Advanced) { }
         samples.Add(($"all {solved} levels", Memory.ResidentMegabytes()));
         engine.InputDevice = host.Input;
         return samples;

@@ -71,18 +71,21 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits through a <see cref="DesktopPlatform"/>, or
-    /// <paramref name="stop"/> says so. Connects the window's input unless the engine already has an input device.
+    /// <paramref name="stop"/> says so (asked once for every frame the game advances). Connects the window's input
+    /// unless the engine already has an input device.
     /// </summary>
     public void Run(GameEngine engine, Func<bool>? stop = null)
     {
         Attach(engine);
+        var advanced = true;
         try
         {
-            while (!Rl.WindowShouldClose() && engine.Platform is not DesktopPlatform { QuitRequested: true })
+            // A script steps with the game: not while it waits for a scene's pictures.
+            while (!Rl.WindowShouldClose() && !(advanced && (stop?.Invoke() ?? false))
+                   && engine.Platform is not DesktopPlatform { QuitRequested: true })
             {
-                // A script steps with the game: while a new scene's pictures are made the game waits, and so does it.
-                if (!frozen && (stop?.Invoke() ?? false)) break;
                 RunFrame(engine);
+                advanced = LastFrame.Advanced;
             }
         }
         finally
@@ -148,14 +151,15 @@ public sealed class DesktopHost : IDisposable
         var elapsed = lastFrameStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
         lastFrameStart = start;
         // While a scene's pictures are being made the game waits too, so that it shows them as they were asked for.
-        if (frozen) engine.Audio.Update();
-        else engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
+        var advances = !frozen;
+        if (advances) engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
+        else engine.Audio.Update();
         var updated = Stopwatch.GetTimestamp();
         var show = ReadyToShow(engine, view);
         if (show) Present(engine, view);
         else Hold(frameRate, start);
         var drawn = Stopwatch.GetTimestamp();
-        LastFrame = new FrameTimes(updated - start, drawn - updated, show);
+        LastFrame = new FrameTimes(updated - start, drawn - updated, advances, show);
         if (show && FirstFullSizeFrameAt == 0 && IsFullSize) FirstFullSizeFrameAt = drawn;
     }
 

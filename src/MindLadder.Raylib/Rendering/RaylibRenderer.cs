@@ -133,12 +133,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var height = PixelBuckets.Side(quad.Size.Y);
         var id = (sprite.Path, grayscale);
         var cached = sprites.TryGet(id, width, height, frame, out var texture);
-        if (!cached && !ExactRasters && sprites.TryGetNearest(id, width, height, frame, out texture))
+        if (!cached && !ExactRasters && sprites.TryGetStandIn(id, width, height, LargestDownscale, frame, out texture, out var sharp))
         {
             // A new size of a picture on the GPU (an animation, a resized window): a raster a little larger stays crisp;
             // else one is made on the worker, with room to grow, and the nearest stands in meanwhile (a scene that
             // opens waits for it instead).
-            cached = Holds(texture, width, height);
+            cached = sharp || texture.IsEmpty;
             if (!cached)
             {
                 preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, PixelBuckets.Side(width * Headroom), PixelBuckets.Side(height * Headroom)));
@@ -176,7 +176,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (text.FontSize * scale < 1f) return;
         var step = PixelBuckets.ScaleStep(scale);
         var cached = texts.TryGet(text, step, 0, frame, out var texture);
-        if (!cached && !ExactRasters && texts.TryGetNearest(text, step, 0, frame, out texture))
+        if (!cached && !ExactRasters && texts.TryGetStandIn(text, step, 0, float.PositiveInfinity, frame, out texture, out _))
         {
             preparer.Request(RasterJob.ForText(text, step));
             cached = true;
@@ -266,13 +266,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     const float LargestDownscale = 2f;
     /// <summary>A picture that changes size is rasterised this much larger, so that it grows a while into the same raster.</summary>
     const float Headroom = 1.25f;
-
-    static bool Holds(in CachedTexture raster, int width, int height)
-    {
-        if (raster.IsEmpty) return true;
-        var (w, h) = (raster.Texture.Width - 2 * SvgLibrary.Margin, raster.Texture.Height - 2 * SvgLibrary.Margin);
-        return w >= width && h >= height && w <= width * LargestDownscale && h <= height * LargestDownscale;
-    }
 
     SKBitmap? RasterizeSprite(string path, int width, int height, bool grayscale)
     {

@@ -12,6 +12,8 @@ namespace MindLadder.Raylib;
 internal sealed class SvgLibrary : IDisposable
 {
     public const int Margin = 1;
+    /// <summary>Parsed documents kept at most; a level has a few dozen pictures.</summary>
+    const int MaxDocuments = 64;
 
     readonly Dictionary<string, Document> documents = new();
     readonly List<string> unused = new();
@@ -64,6 +66,7 @@ internal sealed class SvgLibrary : IDisposable
             svg.Dispose();
             svg = null;
         }
+        if (documents.Count >= MaxDocuments) EvictLeastRecentlyUsed();
         documents[path] = new Document(svg) { LastUsed = Frame };
         return svg;
     }
@@ -79,6 +82,21 @@ internal sealed class SvgLibrary : IDisposable
             documents.Remove(path);
         }
         unused.Clear();
+    }
+
+    void EvictLeastRecentlyUsed()
+    {
+        string? oldest = null;
+        var least = int.MaxValue;
+        foreach (var (path, document) in documents)
+        {
+            if (document.Svg is null || document.LastUsed >= least) continue;
+            least = document.LastUsed;
+            oldest = path;
+        }
+        if (oldest is null) return;
+        documents[oldest].Svg?.Dispose();
+        documents.Remove(oldest);
     }
 
     public void Dispose()

@@ -35,22 +35,30 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
         return true;
     }
 
-    /// <summary>The raster of the same picture whose size step is nearest, counted as drawn in this frame.</summary>
-    public bool TryGetNearest(TId id, int width, int height, int frame, out CachedTexture texture)
+    /// <summary>
+    /// A raster of the same picture to stand in for a missing size, counted as drawn in this frame: the smallest one at
+    /// least as large and at most <paramref name="largest"/> times larger (<paramref name="sharp"/>: it looks as good),
+    /// else the nearest in size.
+    /// </summary>
+    public bool TryGetStandIn(TId id, int width, int height, float largest, int frame, out CachedTexture texture, out bool sharp)
     {
         texture = default;
-        var best = int.MaxValue;
-        (TId, int, int) nearest = default;
-        foreach (var (key, entry) in entries)
+        var (bestSharp, bestNear) = (long.MaxValue, long.MaxValue);
+        (TId, int, int) sharpKey = default, nearKey = default;
+        foreach (var (key, _) in entries)
         {
             if (!key.Id.Equals(id)) continue;
-            var distance = Math.Abs(key.Width - width) + Math.Abs(key.Height - height);
-            if (distance >= best) continue;
-            best = distance;
-            nearest = key;
+            if (key.Width >= width && key.Height >= height && key.Width <= width * largest && key.Height <= height * largest)
+            {
+                var area = (long)key.Width * key.Height;
+                if (area < bestSharp) (bestSharp, sharpKey) = (area, key);
+            }
+            var distance = (long)Math.Abs(key.Width - width) + Math.Abs(key.Height - height);
+            if (distance < bestNear) (bestNear, nearKey) = (distance, key);
         }
-        if (best == int.MaxValue) return false;
-        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(entries, nearest);
+        sharp = bestSharp != long.MaxValue;
+        if (!sharp && bestNear == long.MaxValue) return false;
+        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(entries, sharp ? sharpKey : nearKey);
         found.LastUsed = frame;
         texture = found.Texture;
         return true;
