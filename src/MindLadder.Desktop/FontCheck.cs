@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace MindLadder.Desktop;
 
 /// <summary>
-/// Looks at the installed fonts as the game starts: without any font no text can be drawn at all, and a
+/// Looks at the installed fonts before the window opens: without any font no text can be drawn at all, and a
 /// language whose script no font covers would show empty boxes.
 /// </summary>
 public static class FontCheck
