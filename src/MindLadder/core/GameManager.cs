@@ -233,7 +233,7 @@ public sealed partial class GameManager : Component
         if (scene.Name == "Level")
         {
             // A fixed seed gives every visit of a level the same chance, whichever levels came before it in the run.
-            if (GameServices.Launch.RandomSeed is { } seed) GameServices.Random = new SeededRandomSource(seed);
+            if (GameServices.Launch.RandomSeed is not null && GameServices.Random is SeededRandomSource fixedChance) fixedChance.Restart();
             if (Config.RateLevels is { } rate && rate.Contains(DataBase.Instance.LastLevel) && !RateHelper.IsRated)
                 RateHelper.Instance?.ShowRatePop();
             return;
