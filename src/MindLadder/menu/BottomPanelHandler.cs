@@ -1,4 +1,3 @@
-using System.Globalization;
 using MindLadder.Core;
 using MindLadder.Engine;
 using MirvComponents;
@@ -22,6 +21,7 @@ public sealed class BottomPanelHandler : Component
 
     static void Set(MirvText? label, int value)
     {
-        if (label is not null) label.text = value.ToString(CultureInfo.InvariantCulture);
+        // Arabic shows its own digits, as the coin balance does.
+        if (label is not null) label.text = Store.ShopTexts.Balance(value);
     }
 }
