@@ -133,7 +133,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var height = PixelBuckets.Side(quad.Size.Y);
         var id = (sprite.Path, grayscale);
         var cached = sprites.TryGet(id, width, height, frame, out var texture);
-        if (!cached && !ExactRasters && sprites.TryGetStandIn(id, width, height, LargestDownscale, frame, out texture, out var sharp))
+        if (!cached && !ExactRasters && sprites.TryGetStandIn(id, width, height, SharpPicture, frame, out texture, out var sharp))
         {
             // A new size of a picture on the GPU (an animation, a resized window): a raster a little larger stays crisp;
             // else one is made on the worker, with room to grow, and the nearest stands in meanwhile (a scene that
@@ -176,10 +176,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (text.FontSize * scale < 1f) return;
         var step = PixelBuckets.ScaleStep(scale);
         var cached = texts.TryGet(text, step, 0, frame, out var texture);
-        if (!cached && !ExactRasters && texts.TryGetStandIn(text, step, 0, float.PositiveInfinity, frame, out texture, out _))
+        if (!cached && !ExactRasters && texts.TryGetStandIn(text, step, 0, SharpText, frame, out texture, out var sharp))
         {
-            preparer.Request(RasterJob.ForText(text, step));
-            cached = true;
+            // As for pictures: another scale stands in while the worker makes this one, unless a scene is opening.
+            if (!sharp) preparer.Request(RasterJob.ForText(text, step));
+            cached = sharp || !probing;
         }
         if (probing)
         {
@@ -264,6 +265,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>A raster this much larger than drawn still looks sharp when filtered down.</summary>
     const float LargestDownscale = 2f;
+    static readonly Func<int, int, int, int, bool> SharpPicture = static (w, h, width, height) =>
+        w >= width && h >= height && w <= width * LargestDownscale && h <= height * LargestDownscale;
+
+    // Text rasters are keyed by scale step, so many steps a doubling.
+    static readonly Func<int, int, int, int, bool> SharpText = static (step, _, wanted, _) =>
+        step >= wanted && step <= wanted + PixelBuckets.ScaleStepsPerDoubling;
+
     /// <summary>A picture that changes size is rasterised this much larger, so that it grows a while into the same raster.</summary>
     const float Headroom = 1.25f;
 

@@ -36,11 +36,12 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
     }
 
     /// <summary>
-    /// A raster of the same picture to stand in for a missing size, counted as drawn in this frame: the smallest one at
-    /// least as large and at most <paramref name="largest"/> times larger (<paramref name="sharp"/>: it looks as good),
-    /// else the nearest in size.
+    /// A raster of the same picture to stand in for a missing size, counted as drawn in this frame: the smallest one that
+    /// <paramref name="looksAsGood"/> (given its size and the one wanted; then <paramref name="sharp"/>), else the
+    /// nearest in size.
     /// </summary>
-    public bool TryGetStandIn(TId id, int width, int height, float largest, int frame, out CachedTexture texture, out bool sharp)
+    public bool TryGetStandIn(TId id, int width, int height, Func<int, int, int, int, bool> looksAsGood, int frame,
+        out CachedTexture texture, out bool sharp)
     {
         texture = default;
         var (bestSharp, bestNear) = (long.MaxValue, long.MaxValue);
@@ -48,7 +49,7 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
         foreach (var (key, _) in entries)
         {
             if (!key.Id.Equals(id)) continue;
-            if (key.Width >= width && key.Height >= height && key.Width <= width * largest && key.Height <= height * largest)
+            if (looksAsGood(key.Width, key.Height, width, height))
             {
                 var area = (long)key.Width * key.Height;
                 if (area < bestSharp) (bestSharp, sharpKey) = (area, key);
