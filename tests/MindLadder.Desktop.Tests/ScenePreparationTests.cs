@@ -10,6 +10,7 @@ namespace MindLadder.Desktop.Tests;
 /// A scene's pictures are rasterised while it opens, off the frame loop: the first frame the window shows of it makes
 /// no raster. Counted, not timed, so a loaded machine cannot make it pass or fail. One window per process, so one test.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public class ScenePreparationTests
 {
     const float FrameTime = 1f / 60f;

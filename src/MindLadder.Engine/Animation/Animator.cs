@@ -23,6 +23,7 @@ public sealed class Animator : Component
     AnimationClip? clip;
     float time;
     bool entryEventsDue;
+    bool laterSpritesTold;
 
     public string? CurrentState => state?.Name;
     public float StateTime => time;
@@ -60,6 +61,11 @@ public sealed class Animator : Component
     void Tick(float dt)
     {
         if (!IsActive) return;
+        if (!laterSpritesTold)
+        {
+            laterSpritesTold = true;
+            TellLaterSprites();
+        }
         if (entryEventsDue)
         {
             entryEventsDue = false;
@@ -153,6 +159,20 @@ public sealed class Animator : Component
             if (target is null) continue;
             Apply(target, track, t);
         }
+    }
+
+    // Once every object of the scene exists, so that the renderer can have each picture ready before a clip shows it.
+    void TellLaterSprites()
+    {
+        foreach (var c in Clips.Values)
+            foreach (var track in c.Tracks)
+            {
+                if (track.Property != TrackProperty.Sprite) continue;
+                var target = track.Path.Length == 0 ? Object : Object.Find(track.Path);
+                if (target?.GetComponent<Image>() is not { } image) continue;
+                foreach (var sprite in track.Sprites)
+                    if (sprite is not null && !image.LaterSprites.Contains(sprite)) image.LaterSprites.Add(sprite);
+            }
     }
 
     static void Apply(SceneObject target, AnimationTrack track, float t)

@@ -13,4 +13,10 @@ public interface IRenderer
     void DrawText(TextBlock text, in Matrix3x2 toScreen, Color tint);
     void DrawRectangle(in Matrix3x2 toScreen, Vector2 size, Color color, float cornerRadius);
     void End();
+
+    /// <summary>
+    /// A sprite the box may show later (an animation switches to it), not drawn now: a renderer that rasterises ahead
+    /// can have it ready at this size before the switch.
+    /// </summary>
+    void PrepareSprite(Sprite sprite, in Matrix3x2 toScreen, Vector2 size, bool grayscale) { }
 }

@@ -10,6 +10,8 @@ public sealed class Image : Component, IDrawable, IColored
     public bool RaycastTarget = true;
     /// <summary>Corner radius of the plain box drawn when there is no sprite, in local units.</summary>
     public float CornerRadius;
+    /// <summary>Sprites an animation can switch this image to, handed to the renderer to have ready.</summary>
+    public readonly List<Sprite> LaterSprites = new();
 
     Color IColored.Color { get => Color; set => Color = value; }
     public bool TakesPointer => RaycastTarget;
@@ -21,5 +23,7 @@ public sealed class Image : Component, IDrawable, IColored
         var grey = Object.GetComponent<GrayscaleEffect>() is { Grayscale: true };
         if (Sprite is not null) renderer.DrawSprite(Sprite, toScreen, size, Color, grey);
         else renderer.DrawRectangle(toScreen, size, Color, CornerRadius);
+        for (var i = 0; i < LaterSprites.Count; i++)
+            if (!LaterSprites[i].Equals(Sprite)) renderer.PrepareSprite(LaterSprites[i], toScreen, size, grey);
     }
 }

@@ -169,6 +169,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Draw(texture.Texture, ScreenQuad.Of(toScreen, withMargin), tint);
     }
 
+    public void PrepareSprite(Sprite sprite, in Matrix3x2 toScreen, Vector2 size, bool grayscale)
+    {
+        if (ExactRasters) return;
+        var quad = ScreenQuad.Of(toScreen, size);
+        if (quad.Size.X < 0.5f || quad.Size.Y < 0.5f) return;
+        var (width, height) = (PixelBuckets.Side(quad.Size.X), PixelBuckets.Side(quad.Size.Y));
+        var id = (sprite.Path, grayscale);
+        // Any raster of it will do: once shown, a new size is made on the worker while the nearest stands in.
+        if (sprites.TryGet(id, width, height, frame, out _) || sprites.TryGetStandIn(id, width, height, SharpPicture, frame, out _, out _)) return;
+        preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, width, height));
+        if (probing) missing++;
+    }
+
     public void DrawText(TextBlock text, in Matrix3x2 toScreen, Color tint)
     {
         if (tint.A <= 0) return;
