@@ -1,8 +1,5 @@
 using MindLadder.Core;
 using MindLadder.Engine;
-using MindLadder.Platform;
-using MindLadder.Raylib;
-using MindLadder.Text;
 
 namespace MindLadder.Desktop.Tests;
 
@@ -14,50 +11,35 @@ namespace MindLadder.Desktop.Tests;
 [Collection(WindowTests.Collection)]
 public class RestAllocationTests
 {
-    const float FrameTime = 1f / 60f;
-
     [SkippableFact]
     public void A_level_whose_animations_switch_and_resize_pictures_allocates_nothing_per_frame_at_rest()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (./test.sh provides a virtual one)");
-        var folder = GameProcess.TempFolder();
-        try
+        using var game = new WindowedGame();
+        ShowScene(game, () => { }, "Main");
+        // The television's show switches pictures every 0.4 s and the grandfather breathes.
+        ShowScene(game, () => GameManager.Instance.OpenLevelDirectly(7), "Level");
+        for (var i = 0; i < 20; i++) game.RunFrame();
+        var perFrame = new long[100];
+        for (var i = 0; i < perFrame.Length; i++)
         {
-            var content = ContentLocator.Find(null);
-            using var store = new SqlitePersistentStore(Path.Combine(folder, "saved-game.db"));
-            var engine = new GameEngine { Platform = new DesktopPlatform() };
-            GameSetup.Start(engine, content, store, new FilePreferenceStore(Path.Combine(folder, "preferences.json")),
-                new LaunchOptions { DataFolder = folder, RandomSeed = 1 });
-            Dictionary.UseLanguageCode("EN");
-            using var host = new DesktopHost(new DesktopHostOptions { Hidden = true, Width = 540, Height = 960 });
-            host.Attach(engine);
-            ShowScene(engine, host, () => { }, "Main");
-            // The television's show switches pictures every 0.4 s and the grandfather breathes.
-            ShowScene(engine, host, () => GameManager.Instance.OpenLevelDirectly(7), "Level");
-            for (var i = 0; i < 20; i++) host.RunFrame(engine, FrameTime, paced: false);
-            var perFrame = new long[100];
-            for (var i = 0; i < perFrame.Length; i++)
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                host.RunFrame(engine, FrameTime, paced: false);
-                perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            Assert.True(perFrame.Sum() == 0, $"bytes allocated per frame: {string.Join(", ", perFrame)}");
-            host.Detach();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.RunFrame();
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        finally { Directory.Delete(folder, true); }
+        Assert.True(perFrame.Sum() == 0, $"bytes allocated per frame: {string.Join(", ", perFrame)}");
     }
 
-    static void ShowScene(GameEngine engine, DesktopHost host, Action open, string scene)
+    static void ShowScene(WindowedGame game, Action open, string scene)
     {
-        var before = engine.Scenes.ActiveScene;
+        var before = game.Engine.Scenes.ActiveScene;
         open();
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < deadline)
         {
-            var switched = engine.Scenes.ActiveScene != before && engine.Scenes.ActiveScene?.Name == scene;
-            host.RunFrame(engine, FrameTime, paced: false);
-            if (switched && host.LastFrame.Presented) return;
+            var switched = game.Engine.Scenes.ActiveScene != before && game.Engine.Scenes.ActiveScene?.Name == scene;
+            game.RunFrame();
+            if (switched && game.Host.LastFrame.Presented) return;
         }
         throw new InvalidOperationException($"{scene} never showed");
     }

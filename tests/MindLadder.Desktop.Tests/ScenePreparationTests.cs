@@ -1,8 +1,5 @@
 using MindLadder.Core;
 using MindLadder.Engine;
-using MindLadder.Platform;
-using MindLadder.Raylib;
-using MindLadder.Text;
 
 namespace MindLadder.Desktop.Tests;
 
@@ -13,37 +10,23 @@ namespace MindLadder.Desktop.Tests;
 [Collection(WindowTests.Collection)]
 public class ScenePreparationTests
 {
-    const float FrameTime = 1f / 60f;
-
     [SkippableFact]
     public void The_first_frame_shown_of_the_map_and_of_levels_rasterises_nothing()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (./test.sh provides a virtual one)");
-        var folder = GameProcess.TempFolder();
-        try
-        {
-            var content = ContentLocator.Find(null);
-            using var store = new SqlitePersistentStore(Path.Combine(folder, "saved-game.db"));
-            var engine = new GameEngine { Platform = new DesktopPlatform() };
-            GameSetup.Start(engine, content, store, new FilePreferenceStore(Path.Combine(folder, "preferences.json")),
-                new LaunchOptions { DataFolder = folder, RandomSeed = 1 });
-            Dictionary.UseLanguageCode("EN");
-            using var host = new DesktopHost(new DesktopHostOptions { Hidden = true, Width = 540, Height = 960 });
-            host.Attach(engine);
-            var shown = new List<(string Scene, int Rasters, int Textures)>();
-            FirstShown(engine, host, shown, () => { }, "Main");
-            foreach (var level in new[] { 30, 116 })
-                FirstShown(engine, host, shown, () => GameManager.Instance.OpenLevelDirectly(level), "Level");
-            FirstShown(engine, host, shown, () => engine.Scenes.LoadScene("Main"), "Main");
-            Assert.All(shown, s => Assert.True(s.Rasters == 0 && s.Textures > 0, $"{s.Scene}: {s.Rasters} rasters made on its first frame, {s.Textures} on the GPU"));
-            host.Detach();
-        }
-        finally { Directory.Delete(folder, true); }
+        using var game = new WindowedGame();
+        var shown = new List<(string Scene, int Rasters, int Textures)>();
+        FirstShown(game, shown, () => { }, "Main");
+        foreach (var level in new[] { 30, 116 })
+            FirstShown(game, shown, () => GameManager.Instance.OpenLevelDirectly(level), "Level");
+        FirstShown(game, shown, () => game.Engine.Scenes.LoadScene("Main"), "Main");
+        Assert.All(shown, s => Assert.True(s.Rasters == 0 && s.Textures > 0, $"{s.Scene}: {s.Rasters} rasters made on its first frame, {s.Textures} on the GPU"));
     }
 
     /// <summary>Opens a scene and notes the first frame shown after the one that switched to it.</summary>
-    static void FirstShown(GameEngine engine, DesktopHost host, List<(string, int, int)> shown, Action open, string scene)
+    static void FirstShown(WindowedGame game, List<(string, int, int)> shown, Action open, string scene)
     {
+        var (engine, host) = (game.Engine, game.Host);
         var before = engine.Scenes.ActiveScene;
         open();
         var switched = false;
@@ -51,7 +34,7 @@ public class ScenePreparationTests
         for (var i = 0; DateTime.UtcNow < deadline; i++)
         {
             var switchedBefore = switched;
-            host.RunFrame(engine, FrameTime, paced: false);
+            game.RunFrame();
             switched |= engine.Scenes.ActiveScene != before && engine.Scenes.ActiveScene?.Name == scene;
             if (!switchedBefore || !host.LastFrame.Presented) continue;
             shown.Add(($"{scene} after {i + 1} frames", host.Renderer.RastersLastFrame, host.Renderer.TextureCount));

@@ -1,0 +1,39 @@
+using MindLadder.Engine;
+using MindLadder.Platform;
+using MindLadder.Raylib;
+using MindLadder.Text;
+
+namespace MindLadder.Desktop.Tests;
+
+/// <summary>The game in a hidden 540 × 960 window of the test process, on a fresh data folder, stepped frame by frame.</summary>
+public sealed class WindowedGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    readonly string folder = GameProcess.TempFolder();
+    readonly SqlitePersistentStore store;
+
+    public WindowedGame()
+    {
+        store = new SqlitePersistentStore(Path.Combine(folder, "saved-game.db"));
+        Engine = new GameEngine { Platform = new DesktopPlatform() };
+        GameSetup.Start(Engine, ContentLocator.Find(null), store, new FilePreferenceStore(Path.Combine(folder, "preferences.json")),
+            new LaunchOptions { DataFolder = folder, RandomSeed = 1 });
+        Dictionary.UseLanguageCode("EN");
+        Host = new DesktopHost(new DesktopHostOptions { Hidden = true, Width = 540, Height = 960 });
+        Host.Attach(Engine);
+    }
+
+    public GameEngine Engine { get; }
+    public DesktopHost Host { get; }
+
+    public void RunFrame() => Host.RunFrame(Engine, FrameTime, paced: false);
+
+    public void Dispose()
+    {
+        Host.Detach();
+        Host.Dispose();
+        store.Dispose();
+        Directory.Delete(folder, true);
+    }
+}
