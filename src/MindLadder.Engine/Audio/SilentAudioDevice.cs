@@ -3,7 +3,9 @@ namespace MindLadder.Engine.Audio;
 /// <summary>An audio device that plays nothing but keeps the same voice bookkeeping, timed by the wall clock or by the caller.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
-    readonly Dictionary<int, (AudioClip Clip, bool Loop, double Ends)> voices = new();
+    readonly Dictionary<int, (AudioClip Clip, bool Loop, double Started)> voices = new();
+    // Voices of clips still in the making: as on a real device, they start on the first update that finds them made.
+    readonly List<int> waiting = new();
     readonly Func<double> clock;
     int next = 1;
 
@@ -16,7 +18,8 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         Started.Add((clip.Name, loop));
         var id = next++;
-        voices[id] = (clip, loop, clock() + clip.Length);
+        voices[id] = (clip, loop, clock());
+        if (!clip.IsReady) waiting.Add(id);
         return id;
     }
 
@@ -26,12 +29,20 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void SetLooping(int voice, bool loop)
     {
         if (!voices.TryGetValue(voice, out var v) || v.Loop == loop) return;
-        var now = clock();
-        voices[voice] = (v.Clip, loop, now + v.Clip.Length);
+        voices[voice] = (v.Clip, loop, clock());
     }
 
     public bool IsPlaying(int voice) =>
-        voices.TryGetValue(voice, out var v) && (v.Loop || clock() < v.Ends);
+        voices.TryGetValue(voice, out var v) && (v.Loop || waiting.Contains(voice) || clock() < v.Started + v.Clip.Length);
 
-    public void Update() { }
+    public void Update()
+    {
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var id = waiting[i];
+            if (voices.TryGetValue(id, out var v) && !v.Clip.IsReady) continue;
+            waiting.RemoveAt(i);
+            if (v.Clip is not null) voices[id] = (v.Clip, v.Loop, clock());
+        }
+    }
 }

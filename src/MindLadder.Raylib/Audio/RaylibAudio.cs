@@ -38,10 +38,16 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         if (silent is not null) return silent.Play(clip, loop, volume);
         var id = next++;
-        if (clip.Samples.Length == 0) return id;
-        var samples = Pcm(clip);
-        voices[id] = loop ? new StreamVoice(samples, clip.SampleRate, volume) : new SoundVoice(Pool(clip, samples), id, volume);
+        var voice = clip.IsReady ? Start(clip, id, loop, volume) : new PendingVoice(clip, loop, volume, (l, v) => Start(clip, id, l, v));
+        if (voice is not null) voices[id] = voice;
         return id;
+    }
+
+    IVoice? Start(AudioClip clip, int id, bool loop, float volume)
+    {
+        if (clip.Samples.Length == 0) return null;
+        var samples = Pcm(clip);
+        return loop ? new StreamVoice(samples, clip.SampleRate, volume) : new SoundVoice(Pool(clip, samples), id, volume);
     }
 
     public void Stop(int voice)
@@ -67,6 +73,11 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public void Update()
     {
+        if (silent is not null)
+        {
+            silent.Update();
+            return;
+        }
         foreach (var (id, voice) in voices)
         {
             voice.Update();

@@ -3,9 +3,9 @@ using MindLadder.Engine.Audio;
 namespace MindLadder.Audio.Synthesis;
 
 /// <summary>
-/// Every sound of the game: the effects, named after their <see cref="SFXType"/>, and the two
-/// music tracks. An effect is synthesised the first time it is asked for, the music at once in
-/// the background; each clip is then kept, and may be asked for from any thread.
+/// Every sound of the game: the effects, named after their <see cref="SFXType"/>, and the two music tracks. All are
+/// made in the background from the start (the tracks take a few hundred milliseconds each) and handed out at once,
+/// to be heard when made, so that no sound holds up a scene or the first frame; any thread may ask for them.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -13,24 +13,20 @@ public sealed class SoundLibrary
     public const string MenuMusicName = "MenuMusic";
     public const string LevelMusicName = "LevelMusic";
 
-    private readonly Dictionary<string, Lazy<AudioClip>> _clips = [];
+    private readonly Dictionary<string, AudioClip> _clips = [];
 
     public SoundLibrary()
     {
+        Make(MenuMusicName, () => MenuTheme.Build(MenuMusicName, SampleRate));
+        Make(LevelMusicName, () => LevelTheme.Build(LevelMusicName, SampleRate));
         foreach (var type in Enum.GetValues<SFXType>())
         {
-            _clips[type.ToString()] = new(() => SoundEffects.Build(type, SampleRate));
-        }
-        _clips[MenuMusicName] = new(() => MenuTheme.Build(MenuMusicName, SampleRate));
-        _clips[LevelMusicName] = new(() => LevelTheme.Build(LevelMusicName, SampleRate));
-        // The tracks take a few hundred milliseconds each: made at once in the background, they are ready (or nearly)
-        // when the first scene asks for them, instead of holding up the first frame.
-        foreach (var name in new[] { MenuMusicName, LevelMusicName })
-        {
-            var clip = _clips[name];
-            Task.Run(() => clip.Value);
+            Make(type.ToString(), () => SoundEffects.Build(type, SampleRate));
         }
     }
+
+    void Make(string name, Func<AudioClip> build) =>
+        _clips[name] = new AudioClip(name, SampleRate, Task.Run(() => build().Samples));
 
     public IEnumerable<string> Names => _clips.Keys;
 
@@ -42,6 +38,6 @@ public sealed class SoundLibrary
 
     public AudioClip Get(string name) =>
         _clips.TryGetValue(name, out var clip)
-            ? clip.Value
+            ? clip
             : throw new KeyNotFoundException($"There is no sound named \"{name}\".");
 }
