@@ -58,21 +58,13 @@ public sealed class GameLauncher(CommandLine options)
         launch.RandomSeed = scriptedRun ? 1u : null;
         launch.DataFolder = folders.Data;
         launchesLevel = launch.StartLevel > 0;
-        // The back end starts while the saved game and the window open: start-up waits for the slower of them only.
-        var startingBackEnd = options.Server is null ? Task.Run(() => EmbeddedBackEnd.Start(folders.Data)) : null;
-        try
-        {
-            return Play(content, walkthrough.File, launch, scriptedRun, folders, log, startingBackEnd);
-        }
-        finally
-        {
-            startingBackEnd?.Wait();
-            startingBackEnd?.Result.Dispose();
-        }
+        // The back end starts while the saved game and the window open; its address is known at once.
+        using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null;
+        return Play(content, walkthrough.File, launch, scriptedRun, folders, log, backEnd);
     }
 
     int Play(string content, string? walkthrough, LaunchOptions launch, bool scriptedRun, DataFolders folders, LogFile log,
-        Task<EmbeddedBackEnd>? startingBackEnd)
+        EmbeddedBackEnd? backEnd)
     {
         using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
         using var marketRecords = OpenStore(Path.Combine(folders.Data, "market.db"));
@@ -80,10 +72,10 @@ public sealed class GameLauncher(CommandLine options)
         List<string> fontWarnings = [];
         GameEngine Setup()
         {
-            launch.ServerAddress = options.Server ?? startingBackEnd?.Result.Address;
+            launch.ServerAddress = options.Server ?? backEnd?.Address;
             var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
             log.Listen(engine);
-            startingBackEnd?.Result.Announce();
+            backEnd?.Announce();
             foreach (var warning in fontWarnings) Log.Warning(warning);
             GameSetup.Start(engine, content, store, preferences, launch);
             GameServices.MarketRecords = marketRecords;
@@ -94,20 +86,34 @@ public sealed class GameLauncher(CommandLine options)
             return engine;
         }
         if (options.Headless) return RunHeadless(Setup(), content, walkthrough);
-        fontWarnings = FontCheck.Run();
-        using var host = OpenWindow(content);
-        if (options.Screenshot is { } png) return Screenshot(Setup(), host, content, walkthrough, png);
+        var icon = IconRaster.Start(Path.Combine(content, "ui", "logo_mark.svg"));
+        if (options.Screenshot is { } png)
+        {
+            fontWarnings = FontCheck.Run();
+            using var hidden = OpenWindow(icon);
+            return Screenshot(Setup(), hidden, content, walkthrough, png);
+        }
+        // The game is set up and its start-up scene read on a worker while the window and the sound device open.
+        var settingUp = Task.Run(() =>
+        {
+            fontWarnings = FontCheck.Run();
+            var ready = Setup();
+            ready.Scenes.LoadSceneAsync("Startup");
+            return ready;
+        });
+        using var host = OpenWindow(icon);
         var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());
         using var _ = audio;
         foreach (var line in noise) log.Note($"audio: {line}");
-        var engine = Setup();
+        var engine = settingUp.GetAwaiter().GetResult();
+        engine.MakeCurrent();
         engine.Audio = audio;
         if (options.Benchmark) return new BenchmarkRun(engine, host, content, options.Runs, options.PlayThrough).Run();
         RunWindow(engine, host, content, walkthrough);
         return 0;
     }
 
-    DesktopHost OpenWindow(string content)
+    DesktopHost OpenWindow(Task<SkiaSharp.SKBitmap?> icon)
     {
         try
         {
@@ -117,7 +123,7 @@ public sealed class GameLauncher(CommandLine options)
                 // The benchmark measures the window a player gets, at the size the game is made for.
                 Width = options.Benchmark ? 1080 : options.Size?.Width,
                 Height = options.Benchmark ? 1920 : options.Size?.Height,
-                Icon = new Sprite(Path.Combine(content, "ui", "logo_mark.svg")),
+                Icon = icon,
             });
         }
         catch (InvalidOperationException e)

@@ -28,10 +28,12 @@ public sealed class GameServer : IAsyncDisposable
     public static async Task<GameServer> StartAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null)
     {
         Directory.CreateDirectory(settings.DataFolder);
+        var given = settings.Listener?.LocalEndPoint as System.Net.IPEndPoint;
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = settings.DataFolder });
-        builder.WebHost.UseUrls(settings.Url);
+        if (settings.Listener is null) builder.WebHost.UseUrls(settings.Url);
         builder.WebHost.ConfigureKestrel(k =>
         {
+            if (settings.Listener is { } listener) k.ListenHandle(TakeOver(listener));
             k.Limits.MaxRequestBodySize = settings.MaxRequestBytes;
             k.AddServerHeader = false;
         });
@@ -61,8 +63,18 @@ public sealed class GameServer : IAsyncDisposable
         AdminPage.Map(app);
         Shop.ShopCatalogueEndpoint.Map(app, settings.DataFolder);
         await app.StartAsync();
-        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var bound = given is not null
+            ? $"http://{given}"
+            : app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new GameServer(app, database, new Uri(bound.TrimEnd('/')));
+    }
+
+    // The server closes the descriptor it is given; the socket object must no longer close it as well.
+    static ulong TakeOver(System.Net.Sockets.Socket listener)
+    {
+        var handle = (ulong)listener.SafeHandle.DangerousGetHandle();
+        listener.SafeHandle.SetHandleAsInvalid();
+        return handle;
     }
 
     public async ValueTask DisposeAsync()

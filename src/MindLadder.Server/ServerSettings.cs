@@ -15,6 +15,12 @@ public sealed class ServerSettings
     /// <summary>The address to listen on; port 0 takes a free port.</summary>
     public string Url { get; init; } = "http://127.0.0.1:0";
 
+    /// <summary>
+    /// A loopback socket already bound and listening, to serve on instead of <see cref="Url"/>: whoever bound it knows
+    /// the address before the server has started. The server takes the socket over and closes it when it stops.
+    /// </summary>
+    public System.Net.Sockets.Socket? Listener { get; init; }
+
     /// <summary>Largest request body accepted, in bytes.</summary>
     public long MaxRequestBytes { get; init; } = 256 * 1024;
 

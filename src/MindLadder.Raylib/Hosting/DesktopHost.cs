@@ -34,12 +34,7 @@ public sealed class DesktopHost : IDisposable
         PlaceWindow();
         if (!this.options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         // The icon is rasterised beside the first frames and set when ready.
-        if (this.options.Icon is { } icon)
-            iconRaster = Task.Run(() =>
-            {
-                using var svg = new SvgLibrary();
-                return svg.Rasterize(icon.Path, 128, 128, grayscale: false);
-            });
+        iconRaster = this.options.Icon;
         Renderer = new RaylibRenderer();
     }
 
@@ -167,6 +162,8 @@ public sealed class DesktopHost : IDisposable
 
     bool ReadyToShow(GameEngine engine, GameViewport view)
     {
+        // Before the first scene there is nothing to show: the window waits rather than show an empty frame.
+        if (engine.Scenes.ActiveScene is null) return false;
         if (sceneJustChanged)
         {
             sceneJustChanged = false;
@@ -213,7 +210,8 @@ public sealed class DesktopHost : IDisposable
     {
         Renderer.Viewport = view;
         Rl.BeginDrawing();
-        Rl.ClearBackground(Letterbox);
+        // A clear costs a pass over every pixel on a software renderer: the bars are painted only when there are some.
+        if (!view.Fills(Rl.GetScreenWidth(), Rl.GetScreenHeight())) Rl.ClearBackground(Letterbox);
         engine.Draw(Renderer);
         Rl.EndDrawing();
     }

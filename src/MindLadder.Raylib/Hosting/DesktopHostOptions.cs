@@ -16,8 +16,8 @@ public sealed class DesktopHostOptions
     /// draw time for it at 1080 × 1920.
     /// </summary>
     public bool Multisampling { get; init; }
-    /// <summary>The window's icon.</summary>
-    public Sprite? Icon { get; init; }
+    /// <summary>The window's icon, set once rasterised (see <see cref="IconRaster"/>).</summary>
+    public Task<SkiaSharp.SKBitmap?>? Icon { get; init; }
     /// <summary>Drawn for each extra finger; by default the resources' "finger_dot" picture, else a translucent circle.</summary>
     public Sprite? FingerDot { get; init; }
 }

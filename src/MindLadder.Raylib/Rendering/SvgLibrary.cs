@@ -36,16 +36,39 @@ internal sealed class SvgLibrary : IDisposable
         if (bounds.Width <= 0 || bounds.Height <= 0) return null;
 
         var bitmap = new SKBitmap(new SKImageInfo(width + 2 * Margin, height + 2 * Margin, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        var bands = Math.Clamp(bitmap.Width * bitmap.Height / PixelsPerBand, 1, MaxBands);
+        if (bands == 1) Draw(picture, bitmap, 0, bitmap.Height, width, height);
+        else
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(Margin, Margin);
-            canvas.Scale(width / bounds.Width, height / bounds.Height);
-            canvas.Translate(-bounds.Left, -bounds.Top);
-            canvas.DrawPicture(picture);
+            // A large picture is drawn in bands of rows side by side: a full-screen background is most of a scene's wait.
+            var rows = (bitmap.Height + bands - 1) / bands;
+            Parallel.For(0, bands, band =>
+            {
+                var top = band * rows;
+                Draw(picture, bitmap, top, Math.Min(rows, bitmap.Height - top), width, height);
+            });
         }
         if (grayscale) TextureUpload.ToGrayscale(bitmap);
         return bitmap;
+    }
+
+    /// <summary>Pictures above this many pixels are drawn in several bands at once.</summary>
+    const int PixelsPerBand = 256 * 1024;
+    static readonly int MaxBands = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+
+    // Draws the rows from top (count of them) of the raster; each band has its own surface over its own rows.
+    static void Draw(SKPicture picture, SKBitmap bitmap, int top, int count, int width, int height)
+    {
+        var bounds = picture.CullRect;
+        var info = new SKImageInfo(bitmap.Width, count, bitmap.ColorType, bitmap.AlphaType);
+        var pixels = bitmap.GetPixels() + top * bitmap.RowBytes;
+        using var surface = SKSurface.Create(info, pixels, bitmap.RowBytes);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate(Margin, Margin - top);
+        canvas.Scale(width / bounds.Width, height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
     }
 
     SKSvg? Load(string path)
