@@ -35,7 +35,7 @@ public sealed class DrawRecording
     public void Replay(Raylib_cs.Color letterbox)
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(letterbox);
+        if (!viewport.Fills(Rl.GetScreenWidth(), Rl.GetScreenHeight())) Rl.ClearBackground(letterbox);
         Rl.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rl.ClearBackground(background);
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);

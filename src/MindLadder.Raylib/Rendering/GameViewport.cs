@@ -20,4 +20,7 @@ public readonly record struct GameViewport(int X, int Y, int Width, int Height)
         }
         return new GameViewport((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
+
+    /// <summary>The view fills the whole window: there are no letterbox bars to paint.</summary>
+    public bool Fills(int windowWidth, int windowHeight) => X <= 0 && Y <= 0 && Width >= windowWidth && Height >= windowHeight;
 }
