@@ -31,7 +31,7 @@ for rid in "${targets[@]}"; do
   name=mind-ladder-$version-$rid
   stage=$work/$name
   echo "release: building $name"
-  dotnet publish "$work/source/src/MindLadder.Desktop" -c Release -r "$rid" --self-contained \
+  dotnet publish "$work/source/src/MindLadder.Desktop" -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
     -p:DebugType=none -o "$stage" --nologo --verbosity quiet
   cp -r content "$stage/content"
   cp scripts/release/README.txt "$stage/"

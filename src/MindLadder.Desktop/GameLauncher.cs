@@ -58,48 +58,66 @@ public sealed class GameLauncher(CommandLine options)
         launch.RandomSeed = scriptedRun ? 1u : null;
         launch.DataFolder = folders.Data;
         launchesLevel = launch.StartLevel > 0;
-        // The back end starts while the saved game and the window open; its address is known at once.
-        using var backEnd = options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null;
-        return Play(content, walkthrough.File, launch, scriptedRun, folders, log, backEnd);
+        // The back end, the saved game and the window open side by side (SQLite's first open loads its native library).
+        var backEnd = Task.Run(() => options.Server is null ? EmbeddedBackEnd.Start(folders.Data) : null);
+        var stores = Task.Run(() => SavedGameStores.Open(folders.Data));
+        try
+        {
+            return Play(content, walkthrough.File, launch, scriptedRun, folders, log, backEnd, stores);
+        }
+        finally
+        {
+            DisposeWhenOpen(stores);
+            DisposeWhenOpen(backEnd);
+        }
+    }
+
+    static void DisposeWhenOpen<T>(Task<T> opening) where T : IDisposable?
+    {
+        try { opening.Wait(); }
+        catch (AggregateException) { return; }
+        opening.Result?.Dispose();
     }
 
     int Play(string content, string? walkthrough, LaunchOptions launch, bool scriptedRun, DataFolders folders, LogFile log,
-        EmbeddedBackEnd? backEnd)
+        Task<EmbeddedBackEnd?> backEnd, Task<SavedGameStores> stores)
     {
-        using var store = OpenStore(Path.Combine(folders.Data, "saved-game.db"));
-        using var marketRecords = OpenStore(Path.Combine(folders.Data, "market.db"));
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
-        List<string> fontWarnings = [];
         GameEngine Setup()
         {
-            launch.ServerAddress = options.Server ?? backEnd?.Address;
+            var saved = stores.GetAwaiter().GetResult();
+            var server = backEnd.GetAwaiter().GetResult();
+            launch.ServerAddress = options.Server ?? server?.Address;
             var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
             log.Listen(engine);
-            backEnd?.Announce();
-            foreach (var warning in fontWarnings) Log.Warning(warning);
-            GameSetup.Start(engine, content, store, preferences, launch);
-            GameServices.MarketRecords = marketRecords;
+            server?.Announce();
+            GameSetup.Start(engine, content, saved.Game, preferences, launch);
+            GameServices.MarketRecords = saved.Market;
             GameServices.Build = BuildSettingsFile.Read(Path.Combine(folders.Data, "settings.json"), options.Market, options.AdFill);
             // A benchmark in a fresh folder would otherwise stop at the first launch's language question.
             if ((options.Language ?? (options.Benchmark ? "EN" : null)) is { } code && !Dictionary.UseLanguageCode(code))
                 throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
             return engine;
         }
+        // Without fonts nothing can be read; without some scripts' fonts a language shows empty boxes.
+        static GameEngine WithFontsChecked(GameEngine engine)
+        {
+            foreach (var warning in FontCheck.Run()) Log.Warning(warning);
+            return engine;
+        }
         if (options.Headless) return RunHeadless(Setup(), content, walkthrough);
         var icon = IconRaster.Start(Path.Combine(content, "ui", "logo_mark.svg"));
         if (options.Screenshot is { } png)
         {
-            fontWarnings = FontCheck.Run();
             using var hidden = OpenWindow(icon);
-            return Screenshot(Setup(), hidden, content, walkthrough, png);
+            return Screenshot(WithFontsChecked(Setup()), hidden, content, walkthrough, png);
         }
         // The game is set up and its start-up scene read on a worker while the window and the sound device open.
         var settingUp = Task.Run(() =>
         {
-            fontWarnings = FontCheck.Run();
             var ready = Setup();
             ready.Scenes.LoadSceneAsync("Startup");
-            return ready;
+            return WithFontsChecked(ready);
         });
         using var host = OpenWindow(icon);
         var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());
@@ -129,18 +147,6 @@ public sealed class GameLauncher(CommandLine options)
         catch (InvalidOperationException e)
         {
             throw new LaunchException(e.Message, e);
-        }
-    }
-
-    static SqlitePersistentStore OpenStore(string path)
-    {
-        try
-        {
-            return new SqlitePersistentStore(path);
-        }
-        catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException)
-        {
-            throw new LaunchException($"cannot open the saved game {path}: {e.Message}", e);
         }
     }
 
