@@ -178,13 +178,16 @@ public sealed class DesktopHost : IDisposable
         return !preparing;
     }
 
-    // A frame not shown: the window keeps its picture and its events, and the frame still takes its time.
-    static void Hold(int frameRate, long start)
+    // A frame not shown: the window keeps its picture and its events, and the frame still takes its time, unless a
+    // picture the new scene waits for is finished sooner: then the next frame comes at once to upload it.
+    void Hold(int frameRate, long start)
     {
         Rl.PollInputEvents();
         if (frameRate <= 0) return;
         var left = 1.0 / frameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
-        if (left > 0) Rl.WaitTime(left);
+        if (left <= 0) return;
+        if (preparing) Renderer.WaitForRasters(TimeSpan.FromSeconds(left));
+        else Rl.WaitTime(left);
     }
 
     int targetFrameRate = -1;

@@ -14,6 +14,7 @@ internal sealed class RasterPreparer : IDisposable
     readonly ConcurrentQueue<RasterJob> asked = new();
     readonly ConcurrentQueue<PreparedRaster> ready = new();
     readonly SemaphoreSlim work = new(0);
+    readonly ManualResetEventSlim finished = new(false);
     readonly CancellationTokenSource stop = new();
     readonly Thread worker;
 
@@ -42,7 +43,9 @@ internal sealed class RasterPreparer : IDisposable
             while (true)
             {
                 work.Wait(stop.Token);
-                if (asked.TryDequeue(out var job)) ready.Enqueue(Make(job));
+                if (!asked.TryDequeue(out var job)) continue;
+                ready.Enqueue(Make(job));
+                finished.Set();
             }
         }
         catch (OperationCanceledException)
@@ -63,10 +66,14 @@ internal sealed class RasterPreparer : IDisposable
         }
     }
 
+    /// <summary>Waits at most <paramref name="timeout"/> for a raster to be finished (true when one is).</summary>
+    public bool WaitForFinished(TimeSpan timeout) => !ready.IsEmpty || finished.Wait(timeout);
+
     /// <summary>Hands finished rasters to <paramref name="upload"/> until the budget is spent.</summary>
     public void Upload(Action<PreparedRaster> upload, TimeSpan budget)
     {
         var start = Stopwatch.GetTimestamp();
+        finished.Reset();
         while (Stopwatch.GetElapsedTime(start) < budget && ready.TryDequeue(out var raster))
         {
             pending.Remove(raster.Job);
@@ -87,6 +94,7 @@ internal sealed class RasterPreparer : IDisposable
         worker.Join();
         while (ready.TryDequeue(out var raster)) raster.Bitmap?.Dispose();
         work.Dispose();
+        finished.Dispose();
         stop.Dispose();
     }
 }

@@ -86,6 +86,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return missing == 0;
     }
 
+    /// <summary>Waits <paramref name="timeout"/>, or less when the worker finishes a raster asked for meanwhile.</summary>
+    public void WaitForRasters(TimeSpan timeout)
+    {
+        if (preparer.Pending == 0) Rl.WaitTime(timeout.TotalSeconds);
+        else preparer.WaitForFinished(timeout);
+    }
+
     public void Begin(Color background)
     {
         if (probing) return;
