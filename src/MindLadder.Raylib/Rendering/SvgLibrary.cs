@@ -17,6 +17,8 @@ internal sealed class SvgLibrary : IDisposable
 
     readonly Dictionary<string, Document> documents = new();
     readonly List<string> unused = new();
+    // Documents dropped on the frame loop, freed off it: freeing one allocates.
+    readonly List<SKSvg> retired = new(MaxDocuments);
 
     sealed class Document(SKSvg? svg)
     {
@@ -71,17 +73,29 @@ internal sealed class SvgLibrary : IDisposable
         return svg;
     }
 
-    /// <summary>Frees the documents not rasterised since the given frame (an unreadable file is remembered as such).</summary>
+    /// <summary>
+    /// Drops the documents not rasterised since the given frame (an unreadable file is remembered as such); they are
+    /// freed by <see cref="FreeRetired"/>.
+    /// </summary>
     public void EvictUnusedSince(int frame)
     {
         foreach (var (path, document) in documents)
             if (document.LastUsed < frame && document.Svg is not null) unused.Add(path);
         foreach (var path in unused)
         {
-            documents[path].Svg?.Dispose();
+            retired.Add(documents[path].Svg!);
             documents.Remove(path);
         }
         unused.Clear();
+    }
+
+    /// <summary>Documents dropped and not yet freed.</summary>
+    public bool HasRetired => retired.Count > 0;
+
+    public void FreeRetired()
+    {
+        foreach (var svg in retired) svg.Dispose();
+        retired.Clear();
     }
 
     void EvictLeastRecentlyUsed()
@@ -101,6 +115,7 @@ internal sealed class SvgLibrary : IDisposable
 
     public void Dispose()
     {
+        FreeRetired();
         foreach (var document in documents.Values) document.Svg?.Dispose();
         documents.Clear();
     }
