@@ -16,7 +16,7 @@ internal sealed class SvgLibrary : IDisposable
     const int MaxDocuments = 64;
 
     readonly Dictionary<string, Document> documents = new();
-    readonly List<string> unused = new();
+    readonly List<string> unused = new(MaxDocuments);
     // Documents dropped on the frame loop, freed off it: freeing one allocates.
     readonly List<SKSvg> retired = new(MaxDocuments);
 
