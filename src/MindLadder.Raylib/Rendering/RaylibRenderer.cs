@@ -360,11 +360,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         preparer.Dispose();
-        lock (rasterLock) svgs.FreeRetired();
         sprites.Dispose();
         texts.Dispose();
         corners.Dispose();
-        svgs.Dispose();
+        // A release of dropped documents may still be running on the thread pool.
+        lock (rasterLock) svgs.Dispose();
         painter.Dispose();
     }
 }
