@@ -36,6 +36,31 @@ public class RoutineTests
         Assert.Equal(started + frames, resumedAt);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.33f)]
+    public void A_routine_waiting_in_a_loop_allocates_nothing_after_its_first_wait(float seconds)
+    {
+        var (world, owner) = Start();
+        var rounds = 0;
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(seconds);
+                rounds++;
+            }
+        }
+        owner.StartRoutine(Body());
+        world.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rounds > 4);
+    }
+
     [Fact]
     public void Waits_in_a_loop_add_up_without_drift()
     {

@@ -158,6 +158,33 @@ public class SceneFileLoaderTests
     }
 
     [Fact]
+    public void A_call_list_run_again_and_again_allocates_nothing_and_follows_a_call_to_its_new_target()
+    {
+        var world = new TestWorld();
+        world.Load("""
+            { "objects": [
+              { "name": "Sink", "components": [ { "type": "CallSink" } ] },
+              { "name": "Lamp" }, { "name": "Spare" },
+              { "name": "Switch", "components": [ { "type": "Wiring", "OnDone": [
+                { "target": "Sink", "component": "CallSink", "method": "Take", "arg": 3 },
+                { "target": "Lamp", "component": "SceneObject", "method": "SetActive", "arg": false } ] } ] }
+            ] }
+            """);
+        var onDone = world.Get<Wiring>("Switch").OnDone;
+        onDone.Invoke();
+        Journal.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) onDone.Calls[1].Invoke();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        onDone.Calls[1].Target = world.Find("Spare");
+        onDone.Invoke();
+        Assert.Equal(["Take 3"], Journal.Take());
+        Assert.False(world.Find("Spare").ActiveSelf);
+    }
+
+    [Fact]
     public void Instantiate_copies_a_template_redirecting_references_inside_it_and_keeping_those_outside()
     {
         var world = new TestWorld();

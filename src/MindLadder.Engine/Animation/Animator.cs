@@ -16,14 +16,17 @@ public sealed class Animator : Component
     /// <summary>Reactivation goes on from the state, time and pending triggers it had, instead of the entry state.</summary>
     public bool KeepStateOnDisable;
 
-    readonly HashSet<string> triggers = new();
-    readonly Dictionary<string, bool> bools = new();
+    // Made with room, so that a first trigger or bool while the scene plays allocates nothing.
+    readonly HashSet<string> triggers = new(8);
+    readonly Dictionary<string, bool> bools = new(8);
     readonly Dictionary<AnimationTrack, SceneObject?> targets = new();
+    // One call per event, kept with the operation it found, so that a looping clip's events allocate nothing.
+    readonly Dictionary<AnimationEvent, SceneCall> calls = new();
     AnimatorStateDefinition? state;
     AnimationClip? clip;
     float time;
     bool entryEventsDue;
-    bool laterSpritesTold;
+    bool preparedAhead;
 
     public string? CurrentState => state?.Name;
     public float StateTime => time;
@@ -61,10 +64,12 @@ public sealed class Animator : Component
     void Tick(float dt)
     {
         if (!IsActive) return;
-        if (!laterSpritesTold)
+        if (!preparedAhead)
         {
-            laterSpritesTold = true;
+            preparedAhead = true;
             TellLaterSprites();
+            PrepareCalls();
+            FindTargets();
         }
         if (entryEventsDue)
         {
@@ -138,10 +143,23 @@ public sealed class Animator : Component
         }
     }
 
-    void Call(AnimationEvent e)
+    void Call(AnimationEvent e) => CallFor(e).Invoke();
+
+    SceneCall CallFor(AnimationEvent e)
     {
-        var call = new SceneCall { Target = Object, Component = e.Component, Method = e.Method, Arg = e.Arg };
-        call.Invoke();
+        if (!calls.TryGetValue(e, out var call))
+        {
+            call = new SceneCall { Target = Object, Component = e.Component, Method = e.Method, Arg = e.Arg };
+            calls[e] = call;
+        }
+        return call;
+    }
+
+    // Every event's call made and its operation found on the first step, not when a loop first passes the event.
+    void PrepareCalls()
+    {
+        foreach (var c in Clips.Values)
+            foreach (var e in c.Events) CallFor(e).Prepare();
     }
 
     void Sample(float t)
@@ -159,6 +177,16 @@ public sealed class Animator : Component
             if (target is null) continue;
             Apply(target, track, t);
         }
+    }
+
+    // The objects of every clip's tracks looked up on the first step, not when a state is first entered; one not there
+    // yet is looked up again when its clip plays.
+    void FindTargets()
+    {
+        foreach (var c in Clips.Values)
+            foreach (var track in c.Tracks)
+                if (!targets.ContainsKey(track) && (track.Path.Length == 0 ? Object : Object.Find(track.Path)) is { } target)
+                    targets[track] = target;
     }
 
     // Once every object of the scene exists, so that the renderer can have each picture ready before a clip shows it.

@@ -7,7 +7,10 @@ public sealed class RoutineScheduler
 {
     // Game time is a sum of frame times; allow for rounding so that six frames of 1/60 s make 0.1 s.
     const double Tolerance = 1e-6;
+    // Lengths off the grid of shared waits, kept once seen; lengths drawn at random beyond this many are made afresh.
+    const int MaxSharedWaits = 256;
     readonly List<Routine> running = new();
+    readonly Dictionary<float, WaitSeconds> waits = new(32);
     readonly GameEngine engine;
 
     internal RoutineScheduler(GameEngine engine) => this.engine = engine;
@@ -25,6 +28,17 @@ public sealed class RoutineScheduler
         running.Add(routine);
         Step(routine);
         return routine;
+    }
+
+    internal WaitSeconds SecondsWait(float seconds)
+    {
+        lock (waits)
+        {
+            if (waits.TryGetValue(seconds, out var wait)) return wait;
+            wait = new WaitSeconds(seconds);
+            if (waits.Count < MaxSharedWaits) waits[seconds] = wait;
+            return wait;
+        }
     }
 
     internal void Stop(Routine routine) => routine.IsDone = true;

@@ -12,8 +12,10 @@ internal sealed class FingerOverlay(RaylibInput input, Sprite? dot)
     {
         var diameter = RaylibInput.FingerDiameter * input.View.Width;
         var size = new Vector2(diameter, diameter);
-        foreach (var (_, position) in input.ExtraFingers)
+        var fingers = input.ExtraFingers;
+        for (var i = 0; i < fingers.Count; i++)
         {
+            var position = fingers[i].Position;
             var toScreen = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(position);
             if (dot is not null) renderer.DrawSprite(dot, toScreen, size, Color.White, false);
             else renderer.DrawRectangle(toScreen, size, Fallback, diameter / 2f);

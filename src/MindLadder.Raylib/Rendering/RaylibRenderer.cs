@@ -31,11 +31,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     int missing;
 
     readonly Action<PreparedRaster> uploadPrepared;
+    readonly SvgRelease svgRelease;
 
     public RaylibRenderer()
     {
         preparer = new RasterPreparer(Make);
         uploadPrepared = UploadPrepared;
+        svgRelease = new SvgRelease(svgs, rasterLock);
     }
 
     /// <summary>
@@ -124,6 +126,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         try
         {
             svgs.EvictUnusedSince(frame - EvictAfterFrames);
+            svgRelease.QueueIfNeeded();
         }
         finally
         {
@@ -135,7 +138,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (tint.A <= 0) return;
         var quad = ScreenQuad.Of(toScreen, size);
-        if (quad.Size.X < 0.5f || quad.Size.Y < 0.5f) return;
+        if (quad.Size.X < 0.5f || quad.Size.Y < 0.5f)
+        {
+            HaveStandIn(sprite, grayscale);
+            return;
+        }
         var width = PixelBuckets.Side(quad.Size.X);
         var height = PixelBuckets.Side(quad.Size.Y);
         var id = (sprite.Path, grayscale);
@@ -174,6 +181,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // The raster's clear margin lies just outside the box.
         var withMargin = size * new Vector2((width + 2f * SvgLibrary.Margin) / width, (height + 2f * SvgLibrary.Margin) / height);
         Draw(texture.Texture, ScreenQuad.Of(toScreen, withMargin), tint);
+    }
+
+    // A picture scaled to nothing may grow (a twinkle): its smallest raster, made ahead, stands in for its first sizes
+    // while the worker makes them, so that it is never rasterised on the frame.
+    void HaveStandIn(Sprite sprite, bool grayscale)
+    {
+        if (ExactRasters) return;
+        var smallest = PixelBuckets.Side(1);
+        if (sprites.TryGetStandIn((sprite.Path, grayscale), smallest, smallest, SharpPicture, frame, out _, out _)) return;
+        preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, smallest, smallest));
     }
 
     public void PrepareSprite(Sprite sprite, in Matrix3x2 toScreen, Vector2 size, bool grayscale)
@@ -353,7 +370,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         sprites.Dispose();
         texts.Dispose();
         corners.Dispose();
-        svgs.Dispose();
+        // A release of dropped documents may still be running on the thread pool.
+        lock (rasterLock) svgs.Dispose();
         painter.Dispose();
     }
 }

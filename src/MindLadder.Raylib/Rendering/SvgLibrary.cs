@@ -16,7 +16,9 @@ internal sealed class SvgLibrary : IDisposable
     const int MaxDocuments = 64;
 
     readonly Dictionary<string, Document> documents = new();
-    readonly List<string> unused = new();
+    readonly List<string> unused = new(MaxDocuments);
+    // Documents dropped on the frame loop, freed off it: freeing one allocates.
+    readonly List<SKSvg> retired = new(MaxDocuments);
 
     sealed class Document(SKSvg? svg)
     {
@@ -94,17 +96,29 @@ internal sealed class SvgLibrary : IDisposable
         return svg;
     }
 
-    /// <summary>Frees the documents not rasterised since the given frame (an unreadable file is remembered as such).</summary>
+    /// <summary>
+    /// Drops the documents not rasterised since the given frame (an unreadable file is remembered as such); they are
+    /// freed by <see cref="FreeRetired"/>.
+    /// </summary>
     public void EvictUnusedSince(int frame)
     {
         foreach (var (path, document) in documents)
             if (document.LastUsed < frame && document.Svg is not null) unused.Add(path);
         foreach (var path in unused)
         {
-            documents[path].Svg?.Dispose();
+            retired.Add(documents[path].Svg!);
             documents.Remove(path);
         }
         unused.Clear();
+    }
+
+    /// <summary>Documents dropped and not yet freed.</summary>
+    public bool HasRetired => retired.Count > 0;
+
+    public void FreeRetired()
+    {
+        foreach (var svg in retired) svg.Dispose();
+        retired.Clear();
     }
 
     void EvictLeastRecentlyUsed()
@@ -124,6 +138,7 @@ internal sealed class SvgLibrary : IDisposable
 
     public void Dispose()
     {
+        FreeRetired();
         foreach (var document in documents.Values) document.Svg?.Dispose();
         documents.Clear();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using MindLadder.Engine;
 using MindLadder.Engine.Audio;
 using MindLadder.State;
@@ -17,7 +16,13 @@ public sealed class audioManager : Component
 
     public static audioManager? instance { get => ServiceRegistry.FindCurrent<audioManager>(); private set => ServiceRegistry.SetCurrent(value); }
 
+    // A clip is not started again within this many seconds of its last start.
+    const double RepeatGap = 1;
+    // Game time sums frame times; allow for rounding so that sixty frames of 1/60 s make a second.
+    const double Tolerance = 1e-6;
+
     AudioClip? lastplayed;
+    double lastplayedAt;
 
     protected override void Awake() => instance = this;
 
@@ -57,16 +62,11 @@ public sealed class audioManager : Component
 
     public void PlayOneShot(AudioClip? clip)
     {
-        if (lastplayed is not null && lastplayed == clip) return;
+        var now = Time.TimeAsDouble;
+        if (lastplayed is not null && lastplayed == clip && now + Tolerance < lastplayedAt + RepeatGap) return;
         lastplayed = clip;
+        lastplayedAt = now;
         if (clip is not null) Audio?.PlayOneShot(clip);
-        StartRoutine(ClearLastPlayed());
-    }
-
-    IEnumerator ClearLastPlayed()
-    {
-        yield return Wait.Seconds(1f);
-        lastplayed = null;
     }
 
     public void PlayWithLoop(AudioClip? clip)

@@ -44,7 +44,8 @@ public sealed partial class LevelDesignAssistant : Component
     /// <summary>The screen's own wrong mark, for a restart that the level itself marks with nothing.</summary>
     public Animator? RestartMark;
 
-    public readonly Dictionary<string, bool> flag = new();
+    // Room for every flag a level sets, so that setting one for the first time at rest allocates nothing.
+    public readonly Dictionary<string, bool> flag = new(64);
 
     public static LevelDesignAssistant? instance { get => ServiceRegistry.FindCurrent<LevelDesignAssistant>(); private set => ServiceRegistry.SetCurrent(value); }
 
@@ -109,6 +110,9 @@ public sealed partial class LevelDesignAssistant : Component
             if (!flag.TryGetValue(names[i], out var v) || !v) return false;
         return true;
     }
+
+    /// <summary>The flag exists and is true.</summary>
+    public bool GetFlag(string name) => flag.TryGetValue(name, out var v) && v;
 
     public bool FlagExist(string name) => flag.ContainsKey(name);
 

@@ -5,6 +5,8 @@ namespace MindLadder.Levels;
 /// <summary>Four exclusive phases; a shake plays the current phase's reaction.</summary>
 public sealed class CustomLevelDesign_Level053 : LevelScript
 {
+    static readonly string[] Phases = ["State1", "State2", "State3", "State4"];
+
     public Animator? Anim;
 
     public void State1() => Phase("State1");
@@ -14,7 +16,7 @@ public sealed class CustomLevelDesign_Level053 : LevelScript
 
     static void Phase(string current)
     {
-        foreach (var name in new[] { "State1", "State2", "State3", "State4" }) Write(name, name == current);
+        foreach (var name in Phases) Write(name, name == current);
     }
 
     public void Shaked()

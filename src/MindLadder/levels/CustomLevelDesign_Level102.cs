@@ -20,9 +20,14 @@ public sealed class CustomLevelDesign_Level102 : LevelScript
     public GrayscaleEffect? TrainerGrayScale;
     public GrayscaleEffect? TraineeGrayScale;
 
+    const int LongestLesson = 5;
+
+    // Made once: the lessons run while the player only watches.
+    readonly Wait actionFinished = Wait.Until(() => IsSet("ActionFinished"));
+    readonly Wait trainFinished = Wait.Until(() => IsSet("TrainFinished"));
+    readonly List<string> ListMoves = new(LongestLesson);
+    readonly Stack<string> Moves = new(LongestLesson);
     IRandomSource? rndm;
-    string[] ListMoves = Array.Empty<string>();
-    readonly Stack<string> Moves = new();
     int Couter;
     bool failed;
 
@@ -41,17 +46,17 @@ public sealed class CustomLevelDesign_Level102 : LevelScript
         yield return Wait.Seconds(1f);
         Grey(TraineeGrayScale, true);
         Grey(TrainerGrayScale, false);
-        ListMoves = new string[number];
+        ListMoves.Clear();
         for (var i = 0; i < number; i++)
         {
             yield return Wait.Seconds(0.6f);
             var move = rndm!.Range(0, int.MaxValue) % 2 == 1 ? "Down" : "Up";
-            ListMoves[i] = move;
+            ListMoves.Add(move);
             Fire(Trainer, move);
-            yield return Wait.Until(() => IsSet("ActionFinished"));
+            yield return actionFinished;
             Write("ActionFinished", false);
         }
-        for (var i = ListMoves.Length - 1; i >= 0; i--) Moves.Push(ListMoves[i]);
+        for (var i = ListMoves.Count - 1; i >= 0; i--) Moves.Push(ListMoves[i]);
         Fire(YourTurn, "Show");
         Write("TrainAvailable", true);
         Grey(TraineeGrayScale, false);
@@ -107,7 +112,7 @@ public sealed class CustomLevelDesign_Level102 : LevelScript
     IEnumerator Train(string move)
     {
         Fire(Trainee, move);
-        yield return Wait.Until(() => IsSet("TrainFinished"));
+        yield return trainFinished;
         Write("TrainFinished", false);
         Fire(Trainee, "Normal");
         Write("TrainAvailable", true);

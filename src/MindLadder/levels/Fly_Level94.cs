@@ -57,9 +57,16 @@ public sealed class Fly_Level94 : LevelScript
         else if (IsSet("GoFar"))
         {
             Hited = false;
-            Engine.Tweens.Move(Object, new Vector3(FirstFarPos, 0), 0.5f);
+            GoTo(FirstFarPos);
         }
-        else if (!Hited) Engine.Tweens.Move(Object, new Vector3(FirstPos, 0), 0.5f);
+        else if (!Hited) GoTo(FirstPos);
+    }
+
+    // Asked every frame: a tween only while the fly is away from the place, so that a fly at rest starts none.
+    void GoTo(Vector2 place)
+    {
+        var target = new Vector3(place, 0);
+        if (Vector3.DistanceSquared(Object.Position, target) > 1e-10f) Engine.Tweens.Move(Object, target, 0.5f);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -14,7 +14,7 @@ public abstract class LevelScript : Component
     protected static LevelDesignAssistant Controller => LevelDesignAssistant.Required;
 
     /// <summary>The flag exists and is true.</summary>
-    protected static bool IsSet(string flag) => Controller.GetFlag(new[] { flag });
+    protected static bool IsSet(string flag) => Controller.GetFlag(flag);
 
     protected static void Write(string flag, bool value) => Controller.SetFlag(flag, value);
 
