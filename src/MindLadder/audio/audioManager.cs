@@ -5,8 +5,9 @@ using MindLadder.State;
 namespace MindLadder.Audio;
 
 /// <summary>
-/// Plays the sound effects through one source: overlapping one-shots (a clip is not started again within a second of
-/// its last start) and at most one looping effect, which stops at the end of its pass when the scene changes.
+/// Plays the sound effects through one source: overlapping one-shots (the clip started last is not started again until
+/// a second after some start clears the mark) and at most one looping effect, which stops at the end of its pass when
+/// the scene changes.
 /// </summary>
 public sealed class audioManager : Component
 {
@@ -16,13 +17,14 @@ public sealed class audioManager : Component
 
     public static audioManager? instance { get => ServiceRegistry.FindCurrent<audioManager>(); private set => ServiceRegistry.SetCurrent(value); }
 
-    // A clip is not started again within this many seconds of its last start.
-    const double RepeatGap = 1;
+    // Every start clears the mark of the last clip this many seconds later, whatever was started in between.
+    const double ClearAfter = 1;
     // Game time sums frame times; allow for rounding so that sixty frames of 1/60 s make a second.
     const double Tolerance = 1e-6;
 
     AudioClip? lastplayed;
-    double lastplayedAt;
+    // When the starts of the last second clear the mark, oldest first; room for many starts a second.
+    readonly Queue<double> clearings = new(32);
 
     protected override void Awake() => instance = this;
 
@@ -62,10 +64,17 @@ public sealed class audioManager : Component
 
     public void PlayOneShot(AudioClip? clip)
     {
-        var now = Time.TimeAsDouble;
-        if (lastplayed is not null && lastplayed == clip && now + Tolerance < lastplayedAt + RepeatGap) return;
+        // A clearing takes effect at the end of the frame its second is over, as a timed routine would: a start in that
+        // frame still finds the mark.
+        var endOfLastFrame = Time.TimeAsDouble - Time.DeltaTime;
+        while (clearings.Count > 0 && clearings.Peek() <= endOfLastFrame + Tolerance)
+        {
+            clearings.Dequeue();
+            lastplayed = null;
+        }
+        if (lastplayed is not null && lastplayed == clip) return;
         lastplayed = clip;
-        lastplayedAt = now;
+        clearings.Enqueue(Time.TimeAsDouble + ClearAfter);
         if (clip is not null) Audio?.PlayOneShot(clip);
     }
 

@@ -68,4 +68,28 @@ public class SoundTests
         game.Tap("Canvas/Main/SettingsButton");
         Assert.Equal(2, Count("Click"));
     }
+
+    [Fact]
+    public void Every_start_clears_the_mark_a_second_later_whatever_was_started_in_between()
+    {
+        var (game, device) = Start();
+        var (a, b) = (new AudioClip("A", 10, new float[1]), new AudioClip("B", 10, new float[1]));
+        var played = new List<string>();
+        void Play(AudioClip clip, float after)
+        {
+            game.Host.RunSeconds(after);
+            var before = device.Started.Count;
+            audioManager.instance!.PlayOneShot(clip);
+            if (device.Started.Count > before) played.Add(clip.Name);
+        }
+        Play(a, 0);
+        Play(b, 0.5f);
+        Play(b, 0.1f);
+        // A's second is over: the mark, B's by now, is cleared.
+        Play(b, 0.45f);
+        Play(b, 0.1f);
+        // The first B's second is over.
+        Play(b, 0.4f);
+        Assert.Equal(["A", "B", "B", "B"], played);
+    }
 }
