@@ -83,13 +83,19 @@ public sealed class GameLauncher(CommandLine options)
         Task<EmbeddedBackEnd?> backEnd, Task<SavedGameStores> stores)
     {
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
-        GameEngine Setup()
+        GameEngine NewEngine()
         {
+            var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
+            log.Listen(engine);
+            GameSetup.Connect(engine, content);
+            return engine;
+        }
+        GameEngine Setup(GameEngine engine)
+        {
+            engine.MakeCurrent();
             var saved = stores.GetAwaiter().GetResult();
             var server = backEnd.GetAwaiter().GetResult();
             launch.ServerAddress = options.Server ?? server?.Address;
-            var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
-            log.Listen(engine);
             server?.Announce();
             GameSetup.Start(engine, content, saved.Game, preferences, launch);
             GameServices.MarketRecords = saved.Market;
@@ -105,19 +111,19 @@ public sealed class GameLauncher(CommandLine options)
             foreach (var warning in FontCheck.Run()) Log.Warning(warning);
             return engine;
         }
-        if (options.Headless) return RunHeadless(Setup(), content, walkthrough);
+        if (options.Headless) return RunHeadless(Setup(NewEngine()), content, walkthrough);
         var icon = IconRaster.Start(Path.Combine(content, "ui", "logo_mark.svg"));
         if (options.Screenshot is { } png)
         {
             using var hidden = OpenWindow(icon);
-            return Screenshot(WithFontsChecked(Setup()), hidden, content, walkthrough, png);
+            return Screenshot(WithFontsChecked(Setup(NewEngine())), hidden, content, walkthrough, png);
         }
-        // The game is set up and its start-up scene read on a worker while the window and the sound device open.
+        // The start-up scene is read, and the game set up, on workers while the window and the sound device open.
         var settingUp = Task.Run(() =>
         {
-            var ready = Setup();
+            var ready = NewEngine();
             ready.Scenes.LoadSceneAsync("Startup");
-            return WithFontsChecked(ready);
+            return WithFontsChecked(Setup(ready));
         });
         using var host = OpenWindow(icon);
         var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());

@@ -18,6 +18,9 @@ public sealed class SceneManager
 
     /// <summary>A scene is being read in the background and is not ready yet.</summary>
     public bool IsLoading => pendingAsync is { Preparing.IsCompleted: false };
+
+    /// <summary>A scene has been asked for and is not active yet.</summary>
+    public bool HasPendingLoad => pendingName is not null || pendingAsync is not null;
     public Scene? ActiveScene { get; private set; }
     public Scene KeptScene => kept;
 

@@ -1,12 +1,15 @@
+using System.Collections.Concurrent;
+
 namespace MindLadder.Engine;
 
 /// <summary>
 /// The long-lived services of one engine, one per type: the game's managers and its outside services. Static
 /// facades of the game find them here through <see cref="GameEngine.Current"/>, so two engines never share one.
+/// Scenes are read on workers while the frame loop runs, so the registry may be read and written from any thread.
 /// </summary>
 public sealed class ServiceRegistry
 {
-    readonly Dictionary<Type, object> services = new();
+    readonly ConcurrentDictionary<Type, object> services = new();
 
     /// <summary>The service of type <typeparamref name="T"/>, or null when none is registered.</summary>
     public T? Find<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -15,15 +18,13 @@ public sealed class ServiceRegistry
     public T GetOrAdd<T>(Func<T> create) where T : class
     {
         if (Find<T>() is { } found) return found;
-        var made = create();
-        services[typeof(T)] = made;
-        return made;
+        return (T)services.GetOrAdd(typeof(T), create());
     }
 
     /// <summary>Registers <paramref name="service"/> as the one of type <typeparamref name="T"/>; null removes it.</summary>
     public void Set<T>(T? service) where T : class
     {
-        if (service is null) services.Remove(typeof(T));
+        if (service is null) services.TryRemove(typeof(T), out _);
         else services[typeof(T)] = service;
     }
 

@@ -20,22 +20,36 @@ public static class GameSetup
         return loader;
     }
 
-    /// <summary>Prepares the engine to run the game and asks for the start-up scene, which loads at the end of the next frame.</summary>
-    public static void Start(GameEngine engine, string contentRoot, IPersistentStore store, IPreferenceStore preferences, LaunchOptions? launch = null)
+    /// <summary>
+    /// Connects the engine to the game's content: scene reading, level templates and resources. Scenes can be read from
+    /// then on, the start-up scene in the background while the saved game opens; <see cref="Start"/> does this itself
+    /// when it has not been done.
+    /// </summary>
+    public static void Connect(GameEngine engine, string contentRoot)
     {
         engine.MakeCurrent();
-        GameServices.Store = store;
-        GameServices.Preferences = preferences;
         GameServices.ContentRoot = Path.GetFullPath(contentRoot);
-        GameServices.Launch = launch ?? new LaunchOptions();
-        GameServices.BackEnd = GameServices.Launch.ServerAddress is { } server ? new BackEndClient(GameServices.Http, server) : null;
-        GameServices.Games = GameServices.Launch.ServerAddress is { } games ? new GamesServiceClient(GameServices.Http, games) : null;
-        GameServices.Random = GameServices.Launch.RandomSeed is { } seed ? new SeededRandomSource(seed) : SeededRandomSource.FromClock();
         LevelExtensions.ForgetCache();
         var loader = CreateLoader(contentRoot);
         LevelTemplate.Loader = loader;
         engine.Scenes.Library = new ContentSceneLibrary(loader);
         engine.Resources = new ContentResources(GameServices.ContentRoot, Sounds);
-        engine.Scenes.LoadScene("Startup");
+    }
+
+    /// <summary>
+    /// Prepares the engine to run the game and asks for the start-up scene, which loads at the end of the next frame,
+    /// unless a scene is already being read.
+    /// </summary>
+    public static void Start(GameEngine engine, string contentRoot, IPersistentStore store, IPreferenceStore preferences, LaunchOptions? launch = null)
+    {
+        engine.MakeCurrent();
+        if (engine.Scenes.Library is null) Connect(engine, contentRoot);
+        GameServices.Store = store;
+        GameServices.Preferences = preferences;
+        GameServices.Launch = launch ?? new LaunchOptions();
+        GameServices.BackEnd = GameServices.Launch.ServerAddress is { } server ? new BackEndClient(GameServices.Http, server) : null;
+        GameServices.Games = GameServices.Launch.ServerAddress is { } games ? new GamesServiceClient(GameServices.Http, games) : null;
+        GameServices.Random = GameServices.Launch.RandomSeed is { } seed ? new SeededRandomSource(seed) : SeededRandomSource.FromClock();
+        if (!engine.Scenes.HasPendingLoad) engine.Scenes.LoadScene("Startup");
     }
 }
