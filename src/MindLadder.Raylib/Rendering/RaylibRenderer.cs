@@ -109,9 +109,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Past the budget, the pictures drawn longest ago go first, never those of the frame just drawn.
         while (sprites.Bytes + texts.Bytes > TextureBudgetBytes && (sprites.EvictOldestBefore(frame) || texts.EvictOldestBefore(frame))) { }
         if (frame % EvictEveryFrames != 0) return;
+        var count = TextureCount;
         sprites.EvictUnusedSince(frame - EvictAfterFrames);
         texts.EvictUnusedSince(frame - EvictAfterFrames);
         corners.EvictUnusedSince(frame - EvictAfterFrames);
+        // A scene's rasters gone: their pages go back to the system rather than staying in the allocator's free lists.
+        if (TextureCount < count) NativeHeap.Trim();
         // Never wait for the worker here; the documents go at a later round.
         if (!rasterLock.TryEnter()) return;
         try
