@@ -15,8 +15,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     const int EvictAfterFrames = 120;
     const int EvictEveryFrames = 30;
-    /// <summary>Rasters kept on the GPU beyond those in use: about eight full-screen pictures.</summary>
-    const long TextureBudgetBytes = 64L << 20;
+    /// <summary>Bytes of rasters kept on the GPU (which software GL keeps in the process's memory), unless a frame draws more.</summary>
+    public const long TextureBudgetBytes = 64L << 20;
 
     readonly SvgLibrary svgs = new();
     readonly TextPainter painter = new();
@@ -64,6 +64,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Rasters on the GPU now.</summary>
     public int TextureCount => sprites.Count + texts.Count + corners.Count;
+
+    /// <summary>Bytes of the rasters on the GPU now.</summary>
+    public long TextureBytes => sprites.Bytes + texts.Bytes + corners.Bytes;
+
+    /// <summary>Bytes of parsed pictures kept for rasterising, beyond the one just read.</summary>
+    public const long PictureBudgetBytes = SvgLibrary.BudgetBytes;
+
+    /// <summary>Bytes of the parsed pictures kept for rasterising.</summary>
+    public long PictureBytes
+    {
+        get
+        {
+            lock (rasterLock) return svgs.Bytes;
+        }
+    }
 
     /// <summary>
     /// Uploads what the worker has finished within <paramref name="uploadBudget"/>, then walks the engine's frame without
