@@ -16,7 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     const int EvictAfterFrames = 120;
     const int EvictEveryFrames = 30;
     /// <summary>Bytes of rasters kept on the GPU (which software GL keeps in the process's memory), unless a frame draws more.</summary>
-    public const long TextureBudgetBytes = 64L << 20;
+    public const long TextureBudgetBytes = 48L << 20;
 
     readonly SvgLibrary svgs = new();
     readonly TextPainter painter = new();
