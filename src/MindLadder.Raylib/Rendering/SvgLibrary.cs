@@ -10,7 +10,7 @@ namespace MindLadder.Raylib;
 /// document only its recorded drawing is kept (the document tree is many times larger), while it is used and within a
 /// byte budget; it is freed once a scene no longer draws it.
 /// </summary>
-internal sealed class SvgLibrary : IDisposable
+internal sealed class SvgLibrary(long budgetBytes = SvgLibrary.BudgetBytes) : IDisposable
 {
     public const int Margin = 1;
     /// <summary>Bytes of recorded drawings kept at most, beyond the one just loaded; a level's pictures take a few hundred KB.</summary>
@@ -65,7 +65,7 @@ internal sealed class SvgLibrary : IDisposable
         }
         var picture = Record(path);
         var bytes = picture is null ? 0 : (long)picture.ApproximateBytesUsed;
-        while (documents.Count > 0 && Bytes + bytes > BudgetBytes && EvictLeastRecentlyUsed()) { }
+        while (Bytes + bytes > budgetBytes && EvictLeastRecentlyUsed()) { }
         documents[path] = new Document(picture, bytes) { LastUsed = Frame };
         Bytes += bytes;
         return picture;
