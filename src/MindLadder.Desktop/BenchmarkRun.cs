@@ -75,6 +75,8 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string con
     /// <summary>Plays the chain from the next unsolved level; the resident memory after every tenth level, and the peak.</summary>
     List<(string Level, double Megabytes)> PlayChain(Benchmark bench)
     {
+        // From the map, so that the pilot starts at the first unsolved level rather than at the last one opened.
+        bench.Open(() => engine.Scenes.LoadScene("Main"));
         var input = new SimulatedInput();
         engine.InputDevice = input;
         var pilot = new Autopilot(engine, input, content);

@@ -1,4 +1,7 @@
 using MindLadder.Desktop;
+using MindLadder.Raylib;
+
+NativeHeap.Configure();
 
 try
 {

@@ -11,7 +11,6 @@ namespace MindLadder.Raylib;
 public sealed class RaylibAudio : IAudioDevice, IDisposable
 {
     readonly SilentAudioDevice? silent;
-    readonly Dictionary<AudioClip, short[]> pcm = new();
     readonly Dictionary<AudioClip, SoundPool> pools = new();
     readonly Dictionary<int, IVoice> voices = new();
     int next = 1;
@@ -46,8 +45,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     IVoice? Start(AudioClip clip, int id, bool loop, float volume)
     {
         if (clip.Samples.Length == 0) return null;
-        var samples = Pcm(clip);
-        return loop ? new StreamVoice(samples, clip.SampleRate, volume) : new SoundVoice(Pool(clip, samples), id, volume);
+        return loop ? new StreamVoice(clip.Samples, clip.SampleRate, volume) : new SoundVoice(Pool(clip), id, volume);
     }
 
     public void Stop(int voice)
@@ -87,15 +85,10 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         }
     }
 
-    short[] Pcm(AudioClip clip)
+    // The sound takes its own copy of the samples: the PCM is needed only to make it.
+    SoundPool Pool(AudioClip clip)
     {
-        if (!pcm.TryGetValue(clip, out var samples)) pcm[clip] = samples = Pcm16.From(clip.Samples);
-        return samples;
-    }
-
-    SoundPool Pool(AudioClip clip, short[] samples)
-    {
-        if (!pools.TryGetValue(clip, out var pool)) pools[clip] = pool = new SoundPool(samples, clip.SampleRate);
+        if (!pools.TryGetValue(clip, out var pool)) pools[clip] = pool = new SoundPool(Pcm16.From(clip.Samples), clip.SampleRate);
         return pool;
     }
 
@@ -106,7 +99,6 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         voices.Clear();
         foreach (var pool in pools.Values) pool.Dispose();
         pools.Clear();
-        pcm.Clear();
         Rl.CloseAudioDevice();
     }
 }

@@ -4,7 +4,8 @@ namespace MindLadder.Raylib;
 
 /// <summary>
 /// A looping clip fed chunk by chunk into a Raylib audio stream, wrapping from its end to its start without a gap.
-/// Asked to stop looping, it plays to the end of the current pass.
+/// Asked to stop looping, it plays to the end of the current pass. Each chunk is converted as it is fed, so a long
+/// piece is held once, as the clip's own samples.
 /// </summary>
 internal sealed unsafe class StreamVoice : IVoice
 {
@@ -14,7 +15,7 @@ internal sealed unsafe class StreamVoice : IVoice
     /// </summary>
     public const int ChunkFrames = 8192;
 
-    readonly short[] pcm;
+    readonly float[] samples;
     readonly short[] chunk = new short[ChunkFrames];
     readonly AudioStream stream;
     int position;
@@ -26,9 +27,9 @@ internal sealed unsafe class StreamVoice : IVoice
     int queued;
     bool olderHasSound, newerHasSound;
 
-    public StreamVoice(short[] pcm, int sampleRate, float volume)
+    public StreamVoice(float[] samples, int sampleRate, float volume)
     {
-        this.pcm = pcm;
+        this.samples = samples;
         stream = Rl.LoadAudioStream((uint)sampleRate, 16, 1);
         Rl.SetAudioStreamVolume(stream, volume);
         Feed();
@@ -84,11 +85,11 @@ internal sealed unsafe class StreamVoice : IVoice
         var written = 0;
         while (!exhausted && written < ChunkFrames)
         {
-            var n = Math.Min(ChunkFrames - written, pcm.Length - position);
-            Array.Copy(pcm, position, chunk, written, n);
+            var n = Math.Min(ChunkFrames - written, samples.Length - position);
+            Pcm16.Convert(samples.AsSpan(position, n), chunk.AsSpan(written, n));
             written += n;
             position += n;
-            if (position < pcm.Length) continue;
+            if (position < samples.Length) continue;
             if (loop) position = 0;
             else exhausted = true;
         }

@@ -15,8 +15,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     const int EvictAfterFrames = 120;
     const int EvictEveryFrames = 30;
-    /// <summary>Rasters kept on the GPU beyond those in use: about eight full-screen pictures.</summary>
-    const long TextureBudgetBytes = 64L << 20;
+    /// <summary>Bytes of rasters kept on the GPU (which software GL keeps in the process's memory), unless a frame draws more.</summary>
+    public const long TextureBudgetBytes = 48L << 20;
 
     readonly SvgLibrary svgs = new();
     readonly TextPainter painter = new();
@@ -66,6 +66,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Rasters on the GPU now.</summary>
     public int TextureCount => sprites.Count + texts.Count + corners.Count;
+
+    /// <summary>Bytes of the rasters on the GPU now.</summary>
+    public long TextureBytes => sprites.Bytes + texts.Bytes + corners.Bytes;
+
+    /// <summary>Bytes of parsed pictures kept for rasterising, beyond the one just read.</summary>
+    public const long PictureBudgetBytes = SvgLibrary.BudgetBytes;
+
+    /// <summary>Bytes of the parsed pictures kept for rasterising.</summary>
+    public long PictureBytes
+    {
+        get
+        {
+            lock (rasterLock) return svgs.Bytes;
+        }
+    }
 
     /// <summary>
     /// Uploads what the worker has finished within <paramref name="uploadBudget"/>, then walks the engine's frame without
@@ -118,9 +133,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Past the budget, the pictures drawn longest ago go first, never those of the frame just drawn.
         while (sprites.Bytes + texts.Bytes > TextureBudgetBytes && (sprites.EvictOldestBefore(frame) || texts.EvictOldestBefore(frame))) { }
         if (frame % EvictEveryFrames != 0) return;
+        var count = TextureCount;
         sprites.EvictUnusedSince(frame - EvictAfterFrames);
         texts.EvictUnusedSince(frame - EvictAfterFrames);
         corners.EvictUnusedSince(frame - EvictAfterFrames);
+        // A scene's rasters gone: their pages go back to the system rather than staying in the allocator's free lists.
+        if (TextureCount < count) NativeHeap.Trim();
         // Never wait for the worker here; the documents go at a later round.
         if (!rasterLock.TryEnter()) return;
         try

@@ -1,7 +1,7 @@
 namespace MindLadder.Raylib;
 
 /// <summary>
-/// Frees the SVG documents that the frame loop dropped, on the thread pool, as freeing one allocates: one work item,
+/// Frees the SVG drawings that the frame loop dropped, on the thread pool, as freeing one may allocate: one work item,
 /// queued again whenever some are waiting, so that handing them over allocates nothing.
 /// </summary>
 internal sealed class SvgRelease(SvgLibrary svgs, Lock rasterLock) : IThreadPoolWorkItem
