@@ -48,6 +48,7 @@ public sealed class EmbeddedBackEnd : IDisposable
                 DataFolder = Path.Combine(dataFolder, "back-end"),
                 AdminKey = Environment.GetEnvironmentVariable("MINDLADDER_AdminKey"),
                 Listener = listener,
+                HandlesSignals = false,
             };
             var server = await GameServer.StartAsync(settings);
             report = $"back end: built-in server on {server.Address} (support page: {server.Address}admin)";

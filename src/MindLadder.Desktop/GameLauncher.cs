@@ -132,6 +132,7 @@ public sealed class GameLauncher(CommandLine options)
         var engine = settingUp.GetAwaiter().GetResult();
         engine.MakeCurrent();
         engine.Audio = audio;
+        using var signals = new QuitSignals((DesktopPlatform)engine.Platform);
         if (options.Benchmark) return new BenchmarkRun(engine, host, content, options.Runs, options.PlayThrough).Run();
         RunWindow(engine, host, content, walkthrough);
         return 0;

@@ -45,6 +45,7 @@ public sealed class GameServer : IAsyncDisposable
             ? GameDatabase.Postgres(pg)
             : GameDatabase.Sqlite(Path.Combine(settings.DataFolder, "back-end.db"));
         await database.CreateSchemaAsync();
+        if (!settings.HandlesSignals) builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(database);
         builder.Services.AddSingleton<Accounts>();

@@ -21,6 +21,12 @@ public sealed class ServerSettings
     /// </summary>
     public System.Net.Sockets.Socket? Listener { get; init; }
 
+    /// <summary>
+    /// Ctrl+C and SIGTERM stop the server, as they should a server of its own; one inside another program leaves them
+    /// to that program.
+    /// </summary>
+    public bool HandlesSignals { get; init; } = true;
+
     /// <summary>Largest request body accepted, in bytes.</summary>
     public long MaxRequestBytes { get; init; } = 256 * 1024;
 

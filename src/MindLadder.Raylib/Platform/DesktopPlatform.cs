@@ -20,8 +20,9 @@ public sealed class DesktopPlatform : IPlatform
     public string DeviceUniqueIdentifier { get; }
     public string ApplicationIdentifier => PackageName;
 
-    /// <summary>Set once the game has asked to quit; the window loop ends at the end of that frame.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set once the game, or a signal to stop it, has asked to quit; the window loop ends at the end of that frame.</summary>
+    public bool QuitRequested => Volatile.Read(ref quitRequested);
+    bool quitRequested;
 
     /// <summary>A clock that stands still at this time instead of the machine's, for scripted runs.</summary>
     public DateTime? FixedNow { get; init; }
@@ -50,5 +51,5 @@ public sealed class DesktopPlatform : IPlatform
         openUrl(url);
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => Volatile.Write(ref quitRequested, true);
 }
