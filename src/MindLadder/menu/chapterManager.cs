@@ -6,12 +6,12 @@ using MirvComponents;
 namespace MindLadder.Menu;
 
 /// <summary>
-/// The chapter screen: four chapters of nine challenge levels, numbered from 101. No challenge level exists yet, so
-/// every chapter shows locked and a press on one tells that they are coming.
+/// The chapter screen: four chapters of nine challenge levels, numbered from 101. Nothing opens a chapter, so every
+/// chapter shows locked and a press on one says so.
 /// </summary>
 public sealed class chapterManager : Component
 {
-    /// <summary>Trigger "Show" plays the screen's coming-soon toast.</summary>
+    /// <summary>Trigger "Show" plays the screen's toast that the chapter is locked.</summary>
     public Animator? Toast;
     /// <summary>Names the challenge the player stands at.</summary>
     public MirvText? ChallengeText;
