@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using MindLadder.Engine;
 
 namespace MindLadder.Levels;
@@ -26,20 +25,14 @@ public sealed class CustomLevelDesign_Level78 : LevelScript
 
     IEnumerator WriteOnInput()
     {
-        Show(input1, inputArr[0]);
-        Show(input2, inputArr[1]);
-        Show(input3, inputArr[2]);
-        Show(input4, inputArr[3]);
+        KeypadSlot.Show(input1, inputArr[0]);
+        KeypadSlot.Show(input2, inputArr[1]);
+        KeypadSlot.Show(input3, inputArr[2]);
+        KeypadSlot.Show(input4, inputArr[3]);
         yield return Wait.Seconds(0.5f);
         if (Array.IndexOf(inputArr, null) >= 0) yield break;
         Fire(Screen, "Wrong");
         Array.Clear(inputArr);
         StartRoutine(WriteOnInput());
-    }
-
-    static void Show(SceneObject? label, int? digit)
-    {
-        if (label?.GetComponent<Engine.Text>() is { } text) text.text = digit?.ToString(CultureInfo.InvariantCulture) ?? "-";
-        else Log.Warning("door keypad: a digit has no text label");
     }
 }

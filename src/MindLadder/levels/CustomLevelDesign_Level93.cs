@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using MindLadder.Engine;
 
 namespace MindLadder.Levels;
@@ -29,9 +28,9 @@ public sealed class CustomLevelDesign_Level93 : LevelScript
 
     IEnumerator WriteOnInput()
     {
-        Show(input1, inputArr[0]);
-        Show(input2, inputArr[1]);
-        Show(input3, inputArr[2]);
+        KeypadSlot.Show(input1, inputArr[0]);
+        KeypadSlot.Show(input2, inputArr[1]);
+        KeypadSlot.Show(input3, inputArr[2]);
         yield return Wait.Seconds(0.5f);
         if (inputArr[0] == 8 && inputArr[1] == 3 && inputArr[2] == 4)
         {
@@ -42,11 +41,5 @@ public sealed class CustomLevelDesign_Level93 : LevelScript
         Fire(Screen, "Wrong");
         Array.Clear(inputArr);
         StartRoutine(WriteOnInput());
-    }
-
-    static void Show(SceneObject? label, int? digit)
-    {
-        if (label?.GetComponent<Engine.Text>() is { } text) text.text = digit?.ToString(CultureInfo.InvariantCulture) ?? "-";
-        else Log.Warning("keypad: no text label for a digit slot");
     }
 }
