@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MindLadder.Raylib;
 
 /// <summary>
@@ -29,6 +31,23 @@ internal static class PixelBuckets
         var i = Array.BinarySearch(sides, needed);
         return sides[i >= 0 ? i : Math.Min(~i, sides.Length - 1)];
     }
+
+    /// <summary>Pictures drawn over at least this many pixels get rasters of their exact size.</summary>
+    public const int ExactArea = 256 * 256;
+
+    /// <summary>
+    /// The raster size of a picture drawn at <paramref name="size"/> pixels: a large one exactly its size, so that it is
+    /// drawn one texel a pixel, unfiltered (the cheapest fill on a software renderer, and the sharpest); a small one
+    /// rounded up to a step.
+    /// </summary>
+    public static (int Width, int Height) Sprite(Vector2 size)
+    {
+        if (!DrawnExactly(size)) return (Side(size.X), Side(size.Y));
+        // A hair over a whole pixel is float noise, not another column.
+        return (Math.Clamp((int)MathF.Ceiling(size.X - 0.01f), 1, MaxSide), Math.Clamp((int)MathF.Ceiling(size.Y - 0.01f), 1, MaxSide));
+    }
+
+    public static bool DrawnExactly(Vector2 size) => size.X * size.Y >= ExactArea;
 
     /// <summary>The scale step at or just above a scale (pixels per unit).</summary>
     public static int ScaleStep(float pixelsPerUnit) =>

@@ -29,6 +29,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     int frame;
     bool probing;
     int missing;
+    // The view is cleared by the frame's first draw, unless that draw hides the whole view.
+    bool clearPending;
+    Raylib_cs.Color clearColor;
+    // The exact size each large picture was last wanted at, since which frame and until which.
+    readonly Dictionary<(string Path, bool Grey), (int Width, int Height, int Since, int Last)> lastWanted = new();
+    // A size held this long is the picture's size at rest; one that breathes or grows never holds it so long.
+    const int SettleFrames = 30;
 
     readonly Action<PreparedRaster> uploadPrepared;
     readonly SvgRelease svgRelease;
@@ -116,17 +123,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frame++;
         RastersLastFrame = 0;
         var v = Viewport;
-        Recording?.Begin(v, PremultipliedColor.From(background));
-        // Clearing is far cheaper than filling the view with a blended quad; the scissor keeps it inside the view.
+        clearColor = PremultipliedColor.From(background);
+        clearPending = true;
+        Recording?.Begin(v, clearColor);
+        // The scissor keeps the clear and every draw inside the view.
         Rl.BeginScissorMode(v.X, v.Y, v.Width, v.Height);
-        Rl.ClearBackground(PremultipliedColor.From(background));
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    // A clear is a pass over every pixel on a software renderer: when the first picture is opaque over the whole view
+    // (a scene's background), it is drawn without blending instead. True when that draw replaces the clear.
+    bool StartDrawing(bool hidesView)
+    {
+        if (!clearPending) return false;
+        clearPending = false;
+        if (hidesView) return true;
+        Rl.ClearBackground(clearColor);
+        Recording?.Cleared();
+        return false;
     }
 
     public void End()
     {
         if (probing) return;
         Overlay?.Invoke(this);
+        StartDrawing(false);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
         preparer.Upload(uploadPrepared, UploadBudget);
@@ -161,11 +182,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             HaveStandIn(sprite, grayscale);
             return;
         }
-        var width = PixelBuckets.Side(quad.Size.X);
-        var height = PixelBuckets.Side(quad.Size.Y);
+        var (width, height) = PixelBuckets.Sprite(quad.Size);
+        var exact = PixelBuckets.DrawnExactly(quad.Size);
         var id = (sprite.Path, grayscale);
         var cached = sprites.TryGet(id, width, height, frame, out var texture);
-        if (!cached && !ExactRasters && sprites.TryGetStandIn(id, width, height, SharpPicture, frame, out texture, out var sharp))
+        // A scene that opens waits for its large pictures at their own size rather than show them filtered.
+        if (!cached && !ExactRasters && !(probing && exact) && sprites.TryGetStandIn(id, width, height, SharpPicture, frame, out texture, out var sharp))
         {
             // A new size of a picture on the GPU (an animation, a resized window): a raster a little larger stays crisp;
             // else one is made on the worker, with room to grow, and the nearest stands in meanwhile (a scene that
@@ -177,6 +199,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 if (probing) missing++;
                 else cached = true;
             }
+            else if (exact && !texture.IsEmpty && HasSettled(id, width, height))
+                // A large picture at rest at a new size gets its exact raster; the stand-in serves until it comes.
+                preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, width, height));
             if (probing) return;
         }
         if (probing)
@@ -191,15 +216,51 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!cached)
         {
             using var bitmap = RasterizeSprite(sprite.Path, width, height, grayscale);
-            texture = bitmap is null ? default : new CachedTexture(TextureUpload.FromBitmap(bitmap));
+            texture = bitmap is null ? default : SpriteTexture(bitmap);
             sprites.Add(id, width, height, texture, frame);
             RastersLastFrame++;
         }
         if (texture.IsEmpty) return;
-        // The raster's clear margin lies just outside the box.
-        var withMargin = size * new Vector2((width + 2f * SvgLibrary.Margin) / width, (height + 2f * SvgLibrary.Margin) / height);
-        Draw(texture.Texture, ScreenQuad.Of(toScreen, withMargin), tint);
+        var raster = new Vector2(texture.Texture.Width, texture.Texture.Height);
+        var box = raster - new Vector2(2f * SvgLibrary.Margin);
+        var oneToOne = MathF.Abs(quad.Rotation) < 0.01f && MathF.Abs(quad.Size.X - box.X) < 1f && MathF.Abs(quad.Size.Y - box.Y) < 1f;
+        sprites.UseNearest(texture.Texture, oneToOne);
+        if (!oneToOne)
+        {
+            StartDrawing(false);
+            // The raster's clear margin lies just outside the box.
+            Draw(texture.Texture, ScreenQuad.Of(toScreen, size * raster / box), tint);
+            return;
+        }
+        // Drawn at its own size on whole pixels: each texel lands on one pixel, so no filtering is needed.
+        var topLeft = new Vector2(MathF.Floor(quad.Centre.X - raster.X / 2f + 0.5f), MathF.Floor(quad.Centre.Y - raster.Y / 2f + 0.5f));
+        var snapped = quad with { Centre = topLeft + raster / 2f, Size = raster, Rotation = 0f };
+        var boxTopLeft = topLeft + new Vector2(SvgLibrary.Margin);
+        var hidesView = texture.Opaque && tint.A >= 1f && boxTopLeft.X <= 0f && boxTopLeft.Y <= 0f
+            && boxTopLeft.X + box.X >= Viewport.Width && boxTopLeft.Y + box.Y >= Viewport.Height;
+        if (!StartDrawing(hidesView))
+        {
+            Draw(texture.Texture, snapped, tint);
+            return;
+        }
+        // Nothing is under it: written as it is, without reading the view back to blend.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Draw(texture.Texture, snapped, tint, blended: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
+
+    bool HasSettled((string Path, bool Grey) id, int width, int height)
+    {
+        var held = lastWanted.TryGetValue(id, out var last) && last.Width == width && last.Height == height && last.Last >= frame - 1;
+        var since = held ? last.Since : frame;
+        lastWanted[id] = (width, height, since, frame);
+        return frame - since >= SettleFrames;
+    }
+
+    static CachedTexture SpriteTexture(SKBitmap bitmap) =>
+        new(TextureUpload.FromBitmap(bitmap), Opaque: RasterOpacity.FillsBox(bitmap, SvgLibrary.Margin));
 
     // A picture scaled to nothing may grow (a twinkle): its smallest raster, made ahead, stands in for its first sizes
     // while the worker makes them, so that it is never rasterised on the frame.
@@ -216,7 +277,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (ExactRasters) return;
         var quad = ScreenQuad.Of(toScreen, size);
         if (quad.Size.X < 0.5f || quad.Size.Y < 0.5f) return;
-        var (width, height) = (PixelBuckets.Side(quad.Size.X), PixelBuckets.Side(quad.Size.Y));
+        var (width, height) = PixelBuckets.Sprite(quad.Size);
         var id = (sprite.Path, grayscale);
         // Any raster of it will do: once shown, a new size is made on the worker while the nearest stands in.
         if (sprites.TryGet(id, width, height, frame, out _) || sprites.TryGetStandIn(id, width, height, SharpPicture, frame, out _, out _)) return;
@@ -256,6 +317,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RastersLastFrame++;
         }
         if (texture.IsEmpty) return;
+        StartDrawing(false);
         var ppu = texture.PixelsPerUnit;
         var localSize = new Vector2(texture.Texture.Width, texture.Texture.Height) / ppu;
         var localCentre = new Vector2(texture.Centre.X, -texture.Centre.Y) / ppu;
@@ -286,6 +348,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         };
         var outer = quad with { Size = quad.Size + new Vector2(2f) };
         var (destination, tint) = (Destination(outer), PremultipliedColor.From(color));
+        StartDrawing(false);
         Rl.DrawTextureNPatch(texture.Texture, patch, destination, outer.Size / 2f, outer.Rotation, tint);
         Recording?.NPatch(texture.Texture, patch, destination, outer.Size / 2f, outer.Rotation, tint);
     }
@@ -347,7 +410,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // On the preparer's worker.
     PreparedRaster Make(RasterJob job)
     {
-        if (job.Path is { } path) return new PreparedRaster(job, RasterizeSprite(path, job.Width, job.Height, job.Grey));
+        if (job.Path is { } path)
+        {
+            var bitmap = RasterizeSprite(path, job.Width, job.Height, job.Grey);
+            return new PreparedRaster(job, bitmap, Opaque: bitmap is not null && RasterOpacity.FillsBox(bitmap, SvgLibrary.Margin));
+        }
         var pixelsPerUnit = PixelBuckets.ScaleOf(job.Width);
         var raster = PaintText(job.Text, pixelsPerUnit);
         return raster is null ? new PreparedRaster(job, null) : new PreparedRaster(job, raster.Bitmap, raster.Centre, pixelsPerUnit);
@@ -359,7 +426,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (job.Path is { } path)
         {
             if (sprites.TryGet((path, job.Grey), job.Width, job.Height, frame, out _)) return;
-            var texture = raster.Bitmap is null ? default : new CachedTexture(TextureUpload.FromBitmap(raster.Bitmap));
+            var texture = raster.Bitmap is null ? default : new CachedTexture(TextureUpload.FromBitmap(raster.Bitmap), Opaque: raster.Opaque);
             sprites.Add((path, job.Grey), job.Width, job.Height, texture, frame);
         }
         else
@@ -371,12 +438,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    void Draw(Texture2D texture, in ScreenQuad quad, Color tint)
+    void Draw(Texture2D texture, in ScreenQuad quad, Color tint, bool blended = true)
     {
         var source = new Rectangle(0, 0, quad.Mirrored ? -texture.Width : texture.Width, texture.Height);
         var (destination, color) = (Destination(quad), PremultipliedColor.From(tint));
         Rl.DrawTexturePro(texture, source, destination, quad.Size / 2f, quad.Rotation, color);
-        Recording?.Texture(texture, source, destination, quad.Size / 2f, quad.Rotation, color);
+        Recording?.Texture(texture, source, destination, quad.Size / 2f, quad.Rotation, color, blended);
     }
 
     Rectangle Destination(in ScreenQuad quad) =>

@@ -10,6 +10,9 @@ namespace MindLadder.Raylib;
 internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId>
 {
     readonly Dictionary<(TId Id, int Width, int Height), Entry> entries = new();
+    // Textures sampled unfiltered now; the others are bilinear, as uploaded.
+    readonly HashSet<uint> nearest = new();
+    readonly HashSet<TId> inUse = new();
 
     struct Entry
     {
@@ -65,6 +68,17 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
         return true;
     }
 
+    /// <summary>Samples the texture unfiltered (when drawn one texel a pixel) or bilinear, from the next draw on.</summary>
+    public void UseNearest(Texture2D texture, bool on)
+    {
+        if (on == nearest.Contains(texture.Id)) return;
+        // Raylib binds textures when it flushes its batch: draws queued before keep the filter they were drawn with.
+        Rlgl.DrawRenderBatchActive();
+        Rl.SetTextureFilter(texture, on ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (on) nearest.Add(texture.Id);
+        else nearest.Remove(texture.Id);
+    }
+
     public void Add(TId id, int width, int height, CachedTexture texture, int frame)
     {
         if (entries.TryGetValue((id, width, height), out var old)) Unload(old.Texture);
@@ -91,12 +105,18 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
         return true;
     }
 
-    /// <summary>Unloads rasters last drawn before the given frame.</summary>
+    /// <summary>
+    /// Unloads rasters last drawn before the given frame, unless another size of the same picture was drawn since: one
+    /// that pulses or twinkles slower than that keeps the sizes it comes back to.
+    /// </summary>
     public void EvictUnusedSince(int frame)
     {
+        inUse.Clear();
+        foreach (var (key, entry) in entries)
+            if (entry.LastUsed >= frame) inUse.Add(key.Id);
         foreach (var (key, entry) in entries)
         {
-            if (entry.LastUsed >= frame) continue;
+            if (inUse.Contains(key.Id)) continue;
             Unload(entry.Texture);
             entries.Remove(key);
         }
@@ -106,12 +126,16 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
     {
         foreach (var entry in entries.Values) Unload(entry.Texture);
         entries.Clear();
+        nearest.Clear();
     }
 
     void Unload(in CachedTexture texture)
     {
         Bytes -= BytesOf(texture);
-        if (!texture.IsEmpty) Rl.UnloadTexture(texture.Texture);
+        if (texture.IsEmpty) return;
+        // GL hands a freed name to the next texture, which starts bilinear.
+        nearest.Remove(texture.Texture.Id);
+        Rl.UnloadTexture(texture.Texture);
     }
 
     static long BytesOf(in CachedTexture texture) => (long)texture.Texture.Width * texture.Texture.Height * 4;

@@ -23,6 +23,15 @@ public class PixelBucketTests
         Assert.Equal(PixelBuckets.MaxSide, PixelBuckets.Side(100_000f));
     }
 
+    [Theory]
+    [InlineData(1080f, 1920f, 1080, 1920)]
+    [InlineData(1080.004f, 1306.5f, 1080, 1307)]
+    [InlineData(300f, 250f, 300, 250)]
+    [InlineData(100f, 60f, 104, 64)]
+    [InlineData(5000f, 400f, PixelBuckets.MaxSide, 400)]
+    public void Large_pictures_get_rasters_of_their_own_size_and_small_ones_a_step(float width, float height, int rasterWidth, int rasterHeight) =>
+        Assert.Equal((rasterWidth, rasterHeight), PixelBuckets.Sprite(new System.Numerics.Vector2(width, height)));
+
     [Fact]
     public void Text_scale_steps_round_up_by_less_than_one_step_and_are_stable()
     {
