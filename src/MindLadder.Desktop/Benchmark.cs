@@ -59,6 +59,7 @@ public sealed class Benchmark(GameEngine engine, DesktopHost host)
         host.Renderer.Recording = null;
         var (update, draw, bare) = (new double[frames], new double[frames], new double[frames]);
         long allThreads = 0, mainThread = 0;
+        var loader = host.Renderer.LoaderAllocatedBytes;
         for (var i = 0; i < frames; i++)
         {
             var all = GC.GetTotalAllocatedBytes(true);
@@ -72,7 +73,8 @@ public sealed class Benchmark(GameEngine engine, DesktopHost host)
             recording.Replay(DesktopHost.Letterbox);
             bare[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
-        return new SceneAtRest(Stats.Of(update), Stats.Of(draw), Stats.Of(bare), (double)allThreads / frames, (double)mainThread / frames);
+        return new SceneAtRest(Stats.Of(update), Stats.Of(draw), Stats.Of(bare), (double)allThreads / frames, (double)mainThread / frames,
+            (double)(host.Renderer.LoaderAllocatedBytes - loader) / frames);
     }
 
     static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -102,7 +102,7 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string con
         var runs = rows[0].Openings.Count;
         Console.WriteLine(string.Create(c, $"Mind Ladder benchmark: window {Width} x {Height}, {runs} run(s) of every scene, load average {loadBefore} at start, {loadAfter} after the scenes"));
         Console.WriteLine("times in ms; opening: load, first frame shown and worst frame (medians over the runs); at rest: median/p90; bytes per frame at rest");
-        Console.WriteLine($"{"scene",-10} {"load",6} {"first",6} {"worst",6} {"upd",6} {"upd90",6} {"draw",6} {"draw90",6} {"bare",6} {"ratio",6} {"B/all",7} {"B/main",7} {"rast1",5} {"RSS",5}");
+        Console.WriteLine($"{"scene",-10} {"load",6} {"first",6} {"worst",6} {"upd",6} {"upd90",6} {"draw",6} {"draw90",6} {"bare",6} {"ratio",6} {"B/all",7} {"B/main",7} {"B/load",7} {"rast1",5} {"RSS",5}");
         foreach (var r in rows)
         {
             var load = Median(r.Openings.Select(o => o.Load));
@@ -111,7 +111,7 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string con
             var rasters = r.Openings.Max(o => o.RastersOnFirstFrame);
             var s = r.Rest;
             Console.WriteLine(string.Create(c,
-                $"{r.Scene,-10} {load,6:F1} {first,6:F1} {worst,6:F1} {s.Update.Median,6:F2} {s.Update.P90,6:F2} {s.Draw.Median,6:F2} {s.Draw.P90,6:F2} {s.Bare.Median,6:F2} {s.Ratio,6:F3} {s.BytesAllThreads,7:F0} {s.BytesMainThread,7:F0} {rasters,5} {r.ResidentMegabytes,5:F0}"));
+                $"{r.Scene,-10} {load,6:F1} {first,6:F1} {worst,6:F1} {s.Update.Median,6:F2} {s.Update.P90,6:F2} {s.Draw.Median,6:F2} {s.Draw.P90,6:F2} {s.Bare.Median,6:F2} {s.Ratio,6:F3} {s.BytesAllThreads,7:F0} {s.BytesMainThread,7:F0} {s.BytesLoader,7:F0} {rasters,5} {r.ResidentMegabytes,5:F0}"));
         }
         var levels = rows.Skip(1).ToList();
         Console.WriteLine();
@@ -125,8 +125,9 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string con
         Summary("draw at rest, p90", rows.Select(r => r.Rest.Draw.P90), "");
         Summary("bare replay", rows.Select(r => r.Rest.Bare.Median), "");
         Summary("engine / bare", rows.Select(r => r.Rest.Ratio), "(target <= 1.05)");
-        Summary("bytes per frame, all threads", rows.Select(r => r.Rest.BytesAllThreads), "(target 0)");
+        Summary("bytes per frame, all threads", rows.Select(r => r.Rest.BytesAllThreads), "");
         Summary("bytes per frame, main thread", rows.Select(r => r.Rest.BytesMainThread), "(target 0)");
+        Summary("bytes per frame, loader thread", rows.Select(r => r.Rest.BytesLoader), "(target 0)");
         Console.WriteLine(string.Create(c, $"resident memory after the map {rows[0].ResidentMegabytes:F0} MB, after level 1 {rows[1].ResidentMegabytes:F0} MB, after the last level {rows[^1].ResidentMegabytes:F0} MB"));
         if (chain is not null)
             Console.WriteLine("windowed play-through, resident MB: " + string.Join(", ", chain.Select(p => string.Create(c, $"{p.Level} {p.Megabytes:F0}"))));

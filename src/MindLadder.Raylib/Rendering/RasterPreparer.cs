@@ -17,6 +17,7 @@ internal sealed class RasterPreparer : IDisposable
     readonly ManualResetEventSlim finished = new(false);
     readonly CancellationTokenSource stop = new();
     readonly Thread worker;
+    long workerAllocated;
 
     public RasterPreparer(Func<RasterJob, PreparedRaster> make)
     {
@@ -24,6 +25,9 @@ internal sealed class RasterPreparer : IDisposable
         worker = new Thread(Work) { IsBackground = true, Name = "raster preparer" };
         worker.Start();
     }
+
+    /// <summary>Bytes the worker thread has allocated, as of its last finished raster.</summary>
+    public long WorkerAllocatedBytes => Volatile.Read(ref workerAllocated);
 
     /// <summary>Rasters asked for and not yet uploaded.</summary>
     public int Pending => pending.Count;
@@ -45,6 +49,7 @@ internal sealed class RasterPreparer : IDisposable
                 work.Wait(stop.Token);
                 if (!asked.TryDequeue(out var job)) continue;
                 ready.Enqueue(Make(job));
+                Volatile.Write(ref workerAllocated, GC.GetAllocatedBytesForCurrentThread());
                 finished.Set();
             }
         }

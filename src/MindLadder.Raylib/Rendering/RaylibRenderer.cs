@@ -71,6 +71,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Pictures and texts rasterised while drawing the last frame.</summary>
     public int RastersLastFrame { get; private set; }
 
+    /// <summary>Bytes the thread that makes rasters ahead has allocated so far.</summary>
+    public long LoaderAllocatedBytes => preparer.WorkerAllocatedBytes;
+
     /// <summary>Rasters on the GPU now.</summary>
     public int TextureCount => sprites.Count + texts.Count + corners.Count;
 
