@@ -49,8 +49,11 @@ public sealed class Benchmark(GameEngine engine, DesktopHost host)
         throw new InvalidOperationException("the scene did not open");
     }
 
-    /// <summary>Frames at rest: engine frames and bare replays of one recorded frame, in turn.</summary>
-    public SceneAtRest AtRest(int warmUp = 20, int frames = 40)
+    /// <summary>
+    /// Frames at rest: engine frames and bare replays of one recorded frame, in turn, after two seconds of the scene's
+    /// own animations have had the rasters they come back to made.
+    /// </summary>
+    public SceneAtRest AtRest(int warmUp = 120, int frames = 40)
     {
         for (var i = 0; i < warmUp; i++) Frame();
         var recording = new DrawRecording();

@@ -386,8 +386,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>A raster this much larger than drawn still looks sharp when filtered down.</summary>
     const float LargestDownscale = 2f;
+    /// <summary>
+    /// A raster this much smaller than drawn still looks sharp stretched: a large picture that breathes a few percent
+    /// keeps its own raster instead of having larger ones made.
+    /// </summary>
+    const float LargestUpscale = 1.03f;
     static readonly Func<int, int, int, int, bool> SharpPicture = static (w, h, width, height) =>
-        w >= width && h >= height && w <= width * LargestDownscale && h <= height * LargestDownscale;
+        w * LargestUpscale >= width && h * LargestUpscale >= height && w <= width * LargestDownscale && h <= height * LargestDownscale;
 
     // Text rasters are keyed by scale step, so many steps a doubling.
     static readonly Func<int, int, int, int, bool> SharpText = static (step, _, wanted, _) =>
