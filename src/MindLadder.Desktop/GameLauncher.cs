@@ -83,10 +83,11 @@ public sealed class GameLauncher(CommandLine options)
         Task<EmbeddedBackEnd?> backEnd, Task<SavedGameStores> stores)
     {
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
-        var platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null };
+        // Off the main thread: the machine's identity is hashed with the system's crypto library, loaded on first use.
+        var platform = Task.Run(() => new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null });
         GameEngine NewEngine()
         {
-            var engine = new GameEngine { Platform = platform };
+            var engine = new GameEngine { Platform = platform.GetAwaiter().GetResult() };
             log.Listen(engine);
             GameSetup.Connect(engine, content);
             return engine;
@@ -123,7 +124,7 @@ public sealed class GameLauncher(CommandLine options)
         // While the window opens, a worker reads the start-up scene, sets the game up, opens the sound device, runs the
         // scene's first frames and, when the window's size is known already, has the scene's pictures made for it.
         // A quit asked for meanwhile ends the game at its first frame.
-        using var signals = new QuitSignals(platform);
+        using var signals = new QuitSignals(() => platform.GetAwaiter().GetResult().Quit());
         var renderer = Task.Run(() => new RaylibRenderer());
         var view = WindowSize is { } size ? GameViewport.Fit(size.Width, size.Height) : (GameViewport?)null;
         var settingUp = Task.Run(() =>
