@@ -11,4 +11,4 @@ scripts/setup.sh "$mode"
 out=$(scripts/build.sh)
 # The game allocates almost nothing per frame; a small first generation keeps its resident memory down.
 export DOTNET_GCgen0size="${DOTNET_GCgen0size:-0x400000}"
-exec dotnet "$out/mind-ladder.dll" "$@"
+exec "$out/mind-ladder" "$@"

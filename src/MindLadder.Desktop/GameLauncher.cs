@@ -83,9 +83,11 @@ public sealed class GameLauncher(CommandLine options)
         Task<EmbeddedBackEnd?> backEnd, Task<SavedGameStores> stores)
     {
         var preferences = new FilePreferenceStore(Path.Combine(folders.Data, "preferences.json"));
+        // Off the main thread: the machine's identity is hashed with the system's crypto library, loaded on first use.
+        var platform = Task.Run(() => new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null });
         GameEngine NewEngine()
         {
-            var engine = new GameEngine { Platform = new DesktopPlatform { FixedNow = scriptedRun ? ScriptedClock : null } };
+            var engine = new GameEngine { Platform = platform.GetAwaiter().GetResult() };
             log.Listen(engine);
             GameSetup.Connect(engine, content);
             return engine;
@@ -105,50 +107,115 @@ public sealed class GameLauncher(CommandLine options)
                 throw new UsageException($"--language {code}: not one of EN, SP, FR, CH, HN, AR, TR");
             return engine;
         }
-        // Without fonts nothing can be read; without some scripts' fonts a language shows empty boxes.
-        static GameEngine WithFontsChecked(GameEngine engine)
-        {
-            foreach (var warning in FontCheck.Run()) Log.Warning(warning);
-            return engine;
-        }
         if (options.Headless) return RunHeadless(Setup(NewEngine()), content, walkthrough);
         var icon = IconRaster.Start(Path.Combine(content, "ui", "logo_mark.svg"));
+        // Without fonts nothing can be read; without some scripts' fonts a language shows empty boxes.
+        var fonts = Task.Run(FontCheck.Run);
+        GameEngine WithFontsChecked(GameEngine engine)
+        {
+            foreach (var warning in fonts.GetAwaiter().GetResult()) Log.Warning(warning);
+            return engine;
+        }
         if (options.Screenshot is { } png)
         {
             using var hidden = OpenWindow(icon);
             return Screenshot(WithFontsChecked(Setup(NewEngine())), hidden, content, walkthrough, png);
         }
-        // The start-up scene is read, and the game set up, on workers while the window and the sound device open.
+        // While the window opens, a worker reads the start-up scene, sets the game up, opens the sound device, runs the
+        // scene's first frames and, when the window's size is known already, has the scene's pictures made for it.
+        // A quit asked for meanwhile ends the game at its first frame.
+        using var signals = new QuitSignals(() => platform.GetAwaiter().GetResult().Quit());
+        var renderer = Task.Run(() => new RaylibRenderer());
+        var view = WindowSize is { } size ? GameViewport.Fit(size.Width, size.Height) : (GameViewport?)null;
         var settingUp = Task.Run(() =>
         {
             var ready = NewEngine();
             ready.Scenes.LoadSceneAsync("Startup");
-            return WithFontsChecked(Setup(ready));
+            var opening = Task.Run(() => NativeErrorOutput.Capture(() => new RaylibAudio()));
+            try
+            {
+                WithFontsChecked(Setup(ready));
+            }
+            catch
+            {
+                Abandon(opening);
+                throw;
+            }
+            var (sound, noise) = opening.GetAwaiter().GetResult();
+            foreach (var line in noise) log.Note($"audio: {line}");
+            ready.Audio = sound;
+            StartScene(ready, renderer, view);
+            return (Engine: ready, Audio: sound);
         });
-        using var host = OpenWindow(icon);
-        var (audio, noise) = NativeErrorOutput.Capture(() => new RaylibAudio());
-        using var _ = audio;
-        foreach (var line in noise) log.Note($"audio: {line}");
-        var engine = settingUp.GetAwaiter().GetResult();
+        DesktopHost host;
+        try
+        {
+            host = OpenWindow(icon, renderer);
+        }
+        catch
+        {
+            Abandon(settingUp);
+            renderer.GetAwaiter().GetResult().Dispose();
+            throw;
+        }
+        using var _ = host;
+        var (engine, audio) = settingUp.GetAwaiter().GetResult();
+        using var __ = audio;
         engine.MakeCurrent();
-        engine.Audio = audio;
-        using var signals = new QuitSignals((DesktopPlatform)engine.Platform);
         if (options.Benchmark) return new BenchmarkRun(engine, host, content, options.Runs, options.PlayThrough).Run();
         RunWindow(engine, host, content, walkthrough);
         return 0;
     }
 
-    DesktopHost OpenWindow(Task<SkiaSharp.SKBitmap?> icon)
+    /// <summary>
+    /// The frames the window's first ones would otherwise spend: the one that makes the start-up scene active, once read,
+    /// and the scene's first update (fixed frames, as the window's first frame is); then, for a window of a known size,
+    /// the request of the pictures its first frame shows.
+    /// </summary>
+    internal static void StartScene(GameEngine engine, Task<RaylibRenderer> renderer, GameViewport? view)
+    {
+        while (engine.Scenes.IsLoading) Thread.Sleep(1);
+        if (view is { } screen)
+        {
+            engine.Screen.Width = screen.Width;
+            engine.Screen.Height = screen.Height;
+        }
+        for (var i = 0; i < 2; i++) engine.Frame(FixedFrame);
+        if (view is not { } shown) return;
+        // Nothing is uploaded without the window: the pictures are only asked for.
+        var drawing = renderer.GetAwaiter().GetResult();
+        drawing.Viewport = shown;
+        drawing.Prepare(engine, TimeSpan.Zero);
+    }
+
+    /// <summary>Waits for a setting up no longer wanted and closes its sound device; its failure is not the one reported.</summary>
+    static void Abandon(Task<(GameEngine Engine, RaylibAudio Audio)> settingUp)
+    {
+        try { settingUp.GetAwaiter().GetResult().Audio.Dispose(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
+
+    static void Abandon(Task<(RaylibAudio Audio, string[] Noise)> opening)
+    {
+        try { opening.GetAwaiter().GetResult().Audio.Dispose(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
+
+    /// <summary>The window's size when the command line sets it; otherwise the window fits the monitor once open.</summary>
+    // The benchmark measures the window a player gets, at the size the game is made for.
+    (int Width, int Height)? WindowSize => options.Benchmark ? (1080, 1920) : options.Size;
+
+    DesktopHost OpenWindow(Task<SkiaSharp.SKBitmap?> icon, Task<RaylibRenderer>? renderer = null)
     {
         try
         {
             return new DesktopHost(new DesktopHostOptions
             {
                 Hidden = options.Screenshot is not null,
-                // The benchmark measures the window a player gets, at the size the game is made for.
-                Width = options.Benchmark ? 1080 : options.Size?.Width,
-                Height = options.Benchmark ? 1920 : options.Size?.Height,
+                Width = WindowSize?.Width,
+                Height = WindowSize?.Height,
                 Icon = icon,
+                Renderer = renderer,
             });
         }
         catch (InvalidOperationException e)

@@ -11,7 +11,8 @@ public sealed class QuitSignals : IDisposable
 {
     readonly List<PosixSignalRegistration> registrations = [];
 
-    public QuitSignals(DesktopPlatform platform)
+    /// <param name="quit">asks the game to quit (as <see cref="DesktopPlatform.Quit"/>); called on the signal's thread.</param>
+    public QuitSignals(Action quit)
     {
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
@@ -20,7 +21,7 @@ public sealed class QuitSignals : IDisposable
                 registrations.Add(PosixSignalRegistration.Create(signal, context =>
                 {
                     context.Cancel = true;
-                    platform.Quit();
+                    quit();
                 }));
             }
             catch (PlatformNotSupportedException)

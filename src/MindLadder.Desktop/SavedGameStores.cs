@@ -14,19 +14,36 @@ public sealed class SavedGameStores : IDisposable
     public SqlitePersistentStore Game { get; }
     public SqlitePersistentStore Market { get; }
 
+    /// <summary>Opens both files side by side.</summary>
     /// <exception cref="LaunchException">a file cannot be opened.</exception>
     public static SavedGameStores Open(string dataFolder)
     {
-        var game = OpenStore(Path.Combine(dataFolder, "saved-game.db"));
+        var market = Task.Run(() => OpenStore(Path.Combine(dataFolder, "market.db")));
+        SqlitePersistentStore game;
         try
         {
-            return new SavedGameStores(game, OpenStore(Path.Combine(dataFolder, "market.db")));
+            game = OpenStore(Path.Combine(dataFolder, "saved-game.db"));
+        }
+        catch
+        {
+            DisposeWhenOpened(market);
+            throw;
+        }
+        try
+        {
+            return new SavedGameStores(game, market.GetAwaiter().GetResult());
         }
         catch
         {
             game.Dispose();
             throw;
         }
+    }
+
+    static void DisposeWhenOpened(Task<SqlitePersistentStore> opening)
+    {
+        try { opening.GetAwaiter().GetResult().Dispose(); }
+        catch (LaunchException) { }
     }
 
     static SqlitePersistentStore OpenStore(string path)

@@ -35,7 +35,7 @@ public sealed class DesktopHost : IDisposable
         if (!this.options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         // The icon is rasterised beside the first frames and set when ready.
         iconRaster = this.options.Icon;
-        Renderer = new RaylibRenderer();
+        Renderer = this.options.Renderer?.GetAwaiter().GetResult() ?? new RaylibRenderer();
     }
 
     Task<SkiaSharp.SKBitmap?>? iconRaster;
@@ -96,6 +96,8 @@ public sealed class DesktopHost : IDisposable
         Renderer.Overlay = new FingerOverlay(Input, options.FingerDot ?? engine.Resources?.LoadSprite("finger_dot")).Draw;
         attached = engine;
         engine.Scenes.ActiveSceneChanged += OnSceneChanged;
+        // A scene made active before the window was attached waits for its pictures as one changed to now does.
+        if (engine.Scenes.ActiveScene is { } active) OnSceneChanged(null, active);
     }
 
     public void Detach()

@@ -18,6 +18,11 @@ public sealed class DesktopHostOptions
     public bool Multisampling { get; init; }
     /// <summary>The window's icon, set once rasterised (see <see cref="IconRaster"/>).</summary>
     public Task<SkiaSharp.SKBitmap?>? Icon { get; init; }
+    /// <summary>
+    /// The renderer to draw with, made beside the window (it needs the window only to draw and upload): a scene's
+    /// pictures can then be made while the window opens. The host owns it once open. By default a new one.
+    /// </summary>
+    public Task<RaylibRenderer>? Renderer { get; init; }
     /// <summary>Drawn for each extra finger; by default the resources' "finger_dot" picture, else a translucent circle.</summary>
     public Sprite? FingerDot { get; init; }
 }
