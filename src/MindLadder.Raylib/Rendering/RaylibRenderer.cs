@@ -207,15 +207,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, width, height));
             if (probing) return;
         }
-        if (probing)
+        if (!cached && !ExactRasters)
         {
-            if (!cached)
-            {
-                preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, width, height));
-                missing++;
-            }
+            // Nothing of it on the GPU: an opening scene waits for it; a picture that appears in a scene already shown
+            // (an object switched on) comes a frame or two later rather than stall this frame to be drawn.
+            preparer.Request(RasterJob.Sprite(sprite.Path, grayscale, width, height));
+            if (probing) missing++;
             return;
         }
+        if (probing) return;
         if (!cached)
         {
             using var bitmap = RasterizeSprite(sprite.Path, width, height, grayscale);

@@ -84,6 +84,9 @@ internal sealed class TextureCache<TId> : IDisposable where TId : IEquatable<TId
         if (entries.TryGetValue((id, width, height), out var old)) Unload(old.Texture);
         entries[(id, width, height)] = new Entry { Texture = texture, LastUsed = frame };
         Bytes += BytesOf(texture);
+        // The sets grow here, as rasters come, rather than on a frame at rest.
+        inUse.EnsureCapacity(entries.Count);
+        nearest.EnsureCapacity(entries.Count);
     }
 
     /// <summary>Unloads the raster drawn longest ago, if it was last drawn before the given frame; false when there is none.</summary>
