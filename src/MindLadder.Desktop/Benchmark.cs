@@ -49,13 +49,20 @@ public sealed class Benchmark(GameEngine engine, DesktopHost host)
         throw new InvalidOperationException("the scene did not open");
     }
 
-    /// <summary>
-    /// Frames at rest: engine frames and bare replays of one recorded frame, in turn, after two seconds of the scene's
-    /// own animations have had the rasters they come back to made.
-    /// </summary>
-    public SceneAtRest AtRest(int warmUp = 120, int frames = 40)
+    // A scene is at rest once its own animations have had the rasters they come back to made: two seconds, and then
+    // a second and a half without a new raster (ten seconds at the most).
+    const int WarmUpFrames = 120, QuietFrames = 90, MostWarmUpFrames = 600;
+
+    /// <summary>Frames at rest: engine frames and bare replays of one recorded frame, in turn.</summary>
+    public SceneAtRest AtRest(int frames = 40)
     {
-        for (var i = 0; i < warmUp; i++) Frame();
+        var quiet = 0;
+        for (var i = 0; i < MostWarmUpFrames && (i < WarmUpFrames || quiet < QuietFrames); i++)
+        {
+            var made = host.Renderer.LoaderAllocatedBytes;
+            Frame();
+            quiet = host.Renderer.LoaderAllocatedBytes == made ? quiet + 1 : 0;
+        }
         var recording = new DrawRecording();
         host.Renderer.Recording = recording;
         Frame();
