@@ -95,13 +95,21 @@ public sealed class DesktopHost : IDisposable
         engine.InputDevice ??= Input;
         Renderer.Overlay = new FingerOverlay(Input, options.FingerDot ?? engine.Resources?.LoadSprite("finger_dot")).Draw;
         attached = engine;
+        engine.Scenes.SwitchBudget = SceneSwitchBudget;
         engine.Scenes.ActiveSceneChanged += OnSceneChanged;
     }
+
+    /// <summary>A scene change is spread over frames not shown, this much of each, the scene read on a worker.</summary>
+    public static readonly TimeSpan SceneSwitchBudget = TimeSpan.FromMilliseconds(6);
 
     public void Detach()
     {
         Renderer.Overlay = null;
-        if (attached is not null) attached.Scenes.ActiveSceneChanged -= OnSceneChanged;
+        if (attached is not null)
+        {
+            attached.Scenes.ActiveSceneChanged -= OnSceneChanged;
+            attached.Scenes.SwitchBudget = null;
+        }
         attached = null;
     }
 
@@ -145,10 +153,9 @@ public sealed class DesktopHost : IDisposable
         var start = Stopwatch.GetTimestamp();
         var elapsed = lastFrameStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
         lastFrameStart = start;
-        // While a scene's pictures are being made the game waits too, so that it shows them as they were asked for.
-        var advances = !frozen;
-        if (advances) engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
-        else engine.Audio.Update();
+        // While a scene's pictures are being made, or a scene change goes on, the game waits, so that it shows them as asked for.
+        var advances = !frozen && engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
+        if (frozen) engine.Audio.Update();
         var updated = Stopwatch.GetTimestamp();
         var show = ReadyToShow(engine, view);
         if (show) Present(engine, view);
@@ -163,7 +170,7 @@ public sealed class DesktopHost : IDisposable
     bool ReadyToShow(GameEngine engine, GameViewport view)
     {
         // Before the first scene there is nothing to show: the window waits rather than show an empty frame.
-        if (engine.Scenes.ActiveScene is null) return false;
+        if (engine.Scenes.ActiveScene is null || engine.Scenes.IsSwitching) return false;
         if (sceneJustChanged)
         {
             sceneJustChanged = false;
