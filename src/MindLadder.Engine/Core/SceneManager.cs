@@ -30,6 +30,12 @@ public sealed class SceneManager
     /// <summary>A frame's end is still changing scenes: the game does not advance, and its scenes are not to be drawn.</summary>
     public bool IsSwitching => switching is not null;
 
+    /// <summary>Waits, at most this long, until the scene being changed to is read (or has failed to be).</summary>
+    public void WaitForRead(TimeSpan timeout)
+    {
+        if (switching is { Preparing: IAsyncResult reading }) reading.AsyncWaitHandle.WaitOne(timeout);
+    }
+
     /// <summary>A scene has been asked for and is not active yet.</summary>
     public bool HasPendingLoad => pendingName is not null || pendingAsync is not null || switching is not null;
     public Scene? ActiveScene { get; private set; }

@@ -159,7 +159,7 @@ public sealed class DesktopHost : IDisposable
         var updated = Stopwatch.GetTimestamp();
         var show = ReadyToShow(engine, view);
         if (show) Present(engine, view);
-        else Hold(frameRate, start);
+        else Hold(engine, frameRate, start);
         var drawn = Stopwatch.GetTimestamp();
         LastFrame = new FrameTimes(updated - start, drawn - updated, advances, show);
         if (show && FirstFullSizeFrameAt == 0 && IsFullSize) FirstFullSizeFrameAt = drawn;
@@ -186,14 +186,16 @@ public sealed class DesktopHost : IDisposable
     }
 
     // A frame not shown: the window keeps its picture and its events, and the frame still takes its time, unless a
-    // picture the new scene waits for is finished sooner: then the next frame comes at once to upload it.
-    void Hold(int frameRate, long start)
+    // picture the new scene waits for is finished sooner: then the next frame comes at once to upload it. A scene
+    // change goes on at once, or as soon as its scene is read.
+    void Hold(GameEngine engine, int frameRate, long start)
     {
         Rl.PollInputEvents();
         if (frameRate <= 0) return;
         var left = 1.0 / frameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
         if (left <= 0) return;
-        if (preparing) Renderer.WaitForRasters(TimeSpan.FromSeconds(left));
+        if (engine.Scenes.IsSwitching) engine.Scenes.WaitForRead(TimeSpan.FromSeconds(left));
+        else if (preparing) Renderer.WaitForRasters(TimeSpan.FromSeconds(left));
         else Rl.WaitTime(left);
     }
 
