@@ -23,14 +23,15 @@ public sealed class Benchmark(GameEngine engine, DesktopHost host)
     }
 
     /// <summary>
-    /// Asks for a scene and runs frames until it shows: the load is the update of the frame that switched scenes, the
-    /// first frame the first one shown after it, the worst the longest frame from the request until then.
+    /// Asks for a scene and runs frames until it shows: the load is the update of the frames that switched scenes (a
+    /// change may be spread over several), the first frame the first one shown after it, the worst the longest frame
+    /// from the request until then, and the longest of those not shown.
     /// </summary>
     public SceneOpening Open(Action request)
     {
         var before = engine.Scenes.ActiveScene;
         request();
-        double load = 0, worst = 0;
+        double load = 0, worst = 0, held = 0;
         var switched = false;
         var started = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(started) < MaxOpening)
@@ -39,12 +40,13 @@ public sealed class Benchmark(GameEngine engine, DesktopHost host)
             var f = Frame();
             var total = Milliseconds(f.UpdateTicks + f.DrawTicks);
             worst = Math.Max(worst, total);
-            if (!switched && engine.Scenes.ActiveScene != before)
+            if (!f.Presented) held = Math.Max(held, total);
+            if (!switched && (engine.Scenes.IsSwitching || engine.Scenes.ActiveScene != before))
             {
-                switched = true;
-                load = Milliseconds(f.UpdateTicks);
+                load += Milliseconds(f.UpdateTicks);
+                switched = !engine.Scenes.IsSwitching;
             }
-            if (switchedBefore && f.Presented) return new SceneOpening(load, total, worst, host.Renderer.RastersLastFrame);
+            if (switchedBefore && f.Presented) return new SceneOpening(load, total, worst, held, host.Renderer.RastersLastFrame);
         }
         throw new InvalidOperationException("the scene did not open");
     }

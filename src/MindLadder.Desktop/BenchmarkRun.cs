@@ -101,17 +101,18 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string con
         var c = CultureInfo.InvariantCulture;
         var runs = rows[0].Openings.Count;
         Console.WriteLine(string.Create(c, $"Mind Ladder benchmark: window {Width} x {Height}, {runs} run(s) of every scene, load average {loadBefore} at start, {loadAfter} after the scenes"));
-        Console.WriteLine("times in ms; opening: load, first frame shown and worst frame (medians over the runs); at rest: median/p90; bytes per frame at rest");
-        Console.WriteLine($"{"scene",-10} {"load",6} {"first",6} {"worst",6} {"upd",6} {"upd90",6} {"draw",6} {"draw90",6} {"bare",6} {"ratio",6} {"B/all",7} {"B/main",7} {"B/load",7} {"rast1",5} {"RSS",5}");
+        Console.WriteLine("times in ms; opening: load, first frame shown, worst frame and worst frame not shown (medians over the runs); at rest: median/p90; bytes per frame at rest");
+        Console.WriteLine($"{"scene",-10} {"load",6} {"first",6} {"worst",6} {"held",6} {"upd",6} {"upd90",6} {"draw",6} {"draw90",6} {"bare",6} {"ratio",6} {"B/all",7} {"B/main",7} {"B/load",7} {"rast1",5} {"RSS",5}");
         foreach (var r in rows)
         {
             var load = Median(r.Openings.Select(o => o.Load));
             var first = Median(r.Openings.Select(o => o.FirstFrame));
             var worst = Median(r.Openings.Select(o => o.Worst));
+            var held = Median(r.Openings.Select(o => o.WorstHeld));
             var rasters = r.Openings.Max(o => o.RastersOnFirstFrame);
             var s = r.Rest;
             Console.WriteLine(string.Create(c,
-                $"{r.Scene,-10} {load,6:F1} {first,6:F1} {worst,6:F1} {s.Update.Median,6:F2} {s.Update.P90,6:F2} {s.Draw.Median,6:F2} {s.Draw.P90,6:F2} {s.Bare.Median,6:F2} {s.Ratio,6:F3} {s.BytesAllThreads,7:F0} {s.BytesMainThread,7:F0} {s.BytesLoader,7:F0} {rasters,5} {r.ResidentMegabytes,5:F0}"));
+                $"{r.Scene,-10} {load,6:F1} {first,6:F1} {worst,6:F1} {held,6:F1} {s.Update.Median,6:F2} {s.Update.P90,6:F2} {s.Draw.Median,6:F2} {s.Draw.P90,6:F2} {s.Bare.Median,6:F2} {s.Ratio,6:F3} {s.BytesAllThreads,7:F0} {s.BytesMainThread,7:F0} {s.BytesLoader,7:F0} {rasters,5} {r.ResidentMegabytes,5:F0}"));
         }
         var levels = rows.Skip(1).ToList();
         Console.WriteLine();
@@ -119,6 +120,7 @@ public sealed class BenchmarkRun(GameEngine engine, DesktopHost host, string con
         Summary("load", levels.Select(r => Median(r.Openings.Select(o => o.Load))), "");
         Summary("first frame shown", levels.Select(r => Median(r.Openings.Select(o => o.FirstFrame))), "");
         Summary("worst frame opening a level", levels.Select(r => Median(r.Openings.Select(o => o.Worst))), "(target <= 16.7)");
+        Summary("worst frame not shown, opening", levels.Select(r => Median(r.Openings.Select(o => o.WorstHeld))), "");
         Console.WriteLine(string.Create(c, $"rasters made on a first frame, most of any scene: {rows.Max(r => r.Openings.Max(o => o.RastersOnFirstFrame))}   (target 0)"));
         Summary("update at rest", rows.Select(r => r.Rest.Update.Median), "");
         Summary("draw at rest", rows.Select(r => r.Rest.Draw.Median), "(target <= 8)");

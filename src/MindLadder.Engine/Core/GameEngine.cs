@@ -78,9 +78,19 @@ public sealed class GameEngine
     /// <summary>Makes this engine the one components talk to (hosts with several engines, such as tests).</summary>
     public void MakeCurrent() => Current = this;
 
-    public void Frame(float deltaTime)
+    /// <summary>
+    /// Runs one frame; false when it went on with a scene change left unfinished at the last frame's end instead, which
+    /// the game does not see as a frame (nothing is updated and no time passes).
+    /// </summary>
+    public bool Frame(float deltaTime)
     {
         Current = this;
+        if (Scenes.IsSwitching)
+        {
+            FinishFrame();
+            Audio.Update();
+            return false;
+        }
         Time.Advance(deltaTime);
         Input.Sample(InputDevice);
         Pointer.Process();
@@ -105,6 +115,7 @@ public sealed class GameEngine
         }
         Audio.Update();
         EndOfFrame();
+        return true;
     }
 
     public void Draw(IRenderer renderer) => drawVisitor.Draw(this, renderer);
@@ -150,12 +161,12 @@ public sealed class GameEngine
         obj.Scene = null;
     }
 
-    /// <summary>Puts a freshly read template tree into a scene as live objects.</summary>
-    internal void Adopt(SceneObject root, Scene scene)
+    /// <summary>Puts a freshly read template tree into a scene; the walk returned makes its objects live.</summary>
+    internal ActivationWalk Adopt(SceneObject root, Scene scene)
     {
         ClearTemplateFlag(root);
         scene.AddRoot(root);
-        if (root.ActiveInHierarchy) root.PropagateActivation(true);
+        return new ActivationWalk(root);
     }
 
     static void ClearTemplateFlag(SceneObject o)
@@ -172,7 +183,16 @@ public sealed class GameEngine
             for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
             destroyQueue.Clear();
         }
-        try { Scenes.ApplyPending(); }
+        FinishFrame();
+    }
+
+    // The scene change at a frame's end, then dropping what was destroyed; once the change is done.
+    void FinishFrame()
+    {
+        try
+        {
+            if (!Scenes.ApplyPending()) return;
+        }
         catch (Exception e) when (e is not OutOfMemoryException) { Fault(null, e); }
         if (liveRemovals > 0)
         {

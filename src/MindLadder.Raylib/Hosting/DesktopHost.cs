@@ -95,15 +95,23 @@ public sealed class DesktopHost : IDisposable
         engine.InputDevice ??= Input;
         Renderer.Overlay = new FingerOverlay(Input, options.FingerDot ?? engine.Resources?.LoadSprite("finger_dot")).Draw;
         attached = engine;
+        engine.Scenes.SwitchBudget = SceneSwitchBudget;
         engine.Scenes.ActiveSceneChanged += OnSceneChanged;
         // A scene made active before the window was attached waits for its pictures as one changed to now does.
         if (engine.Scenes.ActiveScene is { } active) OnSceneChanged(null, active);
     }
 
+    /// <summary>A scene change is spread over frames not shown, this much of each, the scene read on a worker.</summary>
+    public static readonly TimeSpan SceneSwitchBudget = TimeSpan.FromMilliseconds(6);
+
     public void Detach()
     {
         Renderer.Overlay = null;
-        if (attached is not null) attached.Scenes.ActiveSceneChanged -= OnSceneChanged;
+        if (attached is not null)
+        {
+            attached.Scenes.ActiveSceneChanged -= OnSceneChanged;
+            attached.Scenes.SwitchBudget = null;
+        }
         attached = null;
     }
 
@@ -147,14 +155,13 @@ public sealed class DesktopHost : IDisposable
         var start = Stopwatch.GetTimestamp();
         var elapsed = lastFrameStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
         lastFrameStart = start;
-        // While a scene's pictures are being made the game waits too, so that it shows them as they were asked for.
-        var advances = !frozen;
-        if (advances) engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
-        else engine.Audio.Update();
+        // While a scene's pictures are being made, or a scene change goes on, the game waits, so that it shows them as asked for.
+        var advances = !frozen && engine.Frame(deltaTime ?? MathF.Min(elapsed, MaxFrameTime));
+        if (frozen) engine.Audio.Update();
         var updated = Stopwatch.GetTimestamp();
         var show = ReadyToShow(engine, view);
         if (show) Present(engine, view);
-        else Hold(frameRate, start);
+        else Hold(engine, frameRate, start);
         var drawn = Stopwatch.GetTimestamp();
         LastFrame = new FrameTimes(updated - start, drawn - updated, advances, show);
         if (show && FirstFullSizeFrameAt == 0 && IsFullSize) FirstFullSizeFrameAt = drawn;
@@ -165,7 +172,7 @@ public sealed class DesktopHost : IDisposable
     bool ReadyToShow(GameEngine engine, GameViewport view)
     {
         // Before the first scene there is nothing to show: the window waits rather than show an empty frame.
-        if (engine.Scenes.ActiveScene is null) return false;
+        if (engine.Scenes.ActiveScene is null || engine.Scenes.IsSwitching) return false;
         if (sceneJustChanged)
         {
             sceneJustChanged = false;
@@ -181,14 +188,16 @@ public sealed class DesktopHost : IDisposable
     }
 
     // A frame not shown: the window keeps its picture and its events, and the frame still takes its time, unless a
-    // picture the new scene waits for is finished sooner: then the next frame comes at once to upload it.
-    void Hold(int frameRate, long start)
+    // picture the new scene waits for is finished sooner: then the next frame comes at once to upload it. A scene
+    // change goes on at once, or as soon as its scene is read.
+    void Hold(GameEngine engine, int frameRate, long start)
     {
         Rl.PollInputEvents();
         if (frameRate <= 0) return;
         var left = 1.0 / frameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
         if (left <= 0) return;
-        if (preparing) Renderer.WaitForRasters(TimeSpan.FromSeconds(left));
+        if (engine.Scenes.IsSwitching) engine.Scenes.WaitForRead(TimeSpan.FromSeconds(left));
+        else if (preparing) Renderer.WaitForRasters(TimeSpan.FromSeconds(left));
         else Rl.WaitTime(left);
     }
 

@@ -6,8 +6,11 @@ using MirvComponents;
 
 namespace MindLadder.Level;
 
-/// <summary>Builds the level on screen: fits the background, writes the question into the template and instantiates it.</summary>
-public sealed class LoadLevel : Component
+/// <summary>
+/// Builds the level on screen: fits the background, writes the question into the template and instantiates it. The
+/// level's file is read while the scene is, off the frame.
+/// </summary>
+public sealed class LoadLevel : Component, IPreparedInBackground
 {
     public SceneObject? BackObject;
 
@@ -19,6 +22,13 @@ public sealed class LoadLevel : Component
             var corner = Camera.Main?.ViewportToWorldPoint(new Vector2(1, 1)) ?? Vector3.Zero;
             return Math.Clamp(2f * corner.X, 100f, 110f);
         }
+    }
+
+    public void PrepareInBackground()
+    {
+        // A broken level is reported by Start, which reads it again.
+        try { _ = GameManager.Instance?.CurrentLevel.LevelTemplate?.Root; }
+        catch (SceneDataException) { }
     }
 
     protected override void Start()

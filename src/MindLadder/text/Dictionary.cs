@@ -39,6 +39,8 @@ public sealed class Dictionary : Component
     public bool ReopenSettings;
 
     readonly Dictionary<string, string> files = new();
+    // Each file's lines by level number: a level scene asks for every level's quote owner as it opens.
+    readonly Dictionary<string, Dictionary<int, (string Line, string Text)>> indexes = new();
     // Shaping is a pure function of the stored text; keeping it spares the renderer a shaping pass per frame.
     readonly Dictionary<string, string> shapedArabic = new();
     string startupScene = "";
@@ -152,7 +154,8 @@ public sealed class Dictionary : Component
         foreach (var path in list)
         {
             if (!Path.GetFileName(path).Contains(code, StringComparison.Ordinal)) continue;
-            if (!LevelTextFile.TryFind(Read(path), level, out var line, out var text)) return "";
+            if (!Index(path).TryGetValue(level, out var found)) return "";
+            var (line, text) = found;
             if (mayBePicture && line.Contains("<Picture>", StringComparison.Ordinal)) return text;
             return language == Languages.Arabic ? ArabicShaper.Shape(text) : text;
         }
@@ -183,6 +186,12 @@ public sealed class Dictionary : Component
         {
             Log.Error($"vocabulary: {LanguageXmlFile} cannot be read: {e.Message}; every text is shown as written");
         }
+    }
+
+    Dictionary<int, (string Line, string Text)> Index(string path)
+    {
+        if (!indexes.TryGetValue(path, out var index)) indexes[path] = index = LevelTextFile.Index(Read(path));
+        return index;
     }
 
     string Read(string path)

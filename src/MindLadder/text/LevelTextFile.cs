@@ -10,19 +10,16 @@ public static class LevelTextFile
 {
     const NumberStyles NumberStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
 
-    /// <summary>The first line with the level's number and its text; false when no line has that number.</summary>
-    public static bool TryFind(string content, int levelNumber, out string line, out string text)
+    /// <summary>Every level's line and its text, by level number: the first line with a number wins.</summary>
+    public static Dictionary<int, (string Line, string Text)> Index(string content)
     {
+        var index = new Dictionary<int, (string, string)>();
         foreach (var candidate in content.Split('\n'))
         {
             var parts = candidate.Split('|');
-            if (parts.Length < 2 || !TryNumber(parts[0], out var n) || n != levelNumber) continue;
-            line = candidate;
-            text = parts[1];
-            return true;
+            if (parts.Length >= 2 && TryNumber(parts[0], out var n)) index.TryAdd(n, (candidate, parts[1]));
         }
-        line = text = "";
-        return false;
+        return index;
     }
 
     /// <summary>The 1-based numbers of the lines that lack a level number or a bar (a blank line among them).</summary>
