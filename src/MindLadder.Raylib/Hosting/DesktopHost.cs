@@ -121,11 +121,12 @@ public sealed class DesktopHost : IDisposable
     // last frame shown and the game waits, so opening a scene never costs a long frame.
     void OnSceneChanged(Scene? old, Scene scene)
     {
+        Renderer.SceneStarted();
         sceneJustChanged = true;
         heldSince = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>A scene waiting for its pictures is shown anyway after this long, what is missing rasterised on the frame.</summary>
+    /// <summary>A scene waiting for its pictures is shown anyway after this long, what is missing shown as it comes.</summary>
     public static readonly TimeSpan MaxHold = TimeSpan.FromSeconds(2);
 
     bool sceneJustChanged;

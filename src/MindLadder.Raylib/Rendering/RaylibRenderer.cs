@@ -27,6 +27,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly Lock rasterLock = new();
     readonly RasterPreparer preparer;
     int frame;
+    // The frame the scene on screen started on: its pictures stay while it lasts, however long one goes unseen.
+    int sceneStart;
     bool probing;
     int missing;
     // The view is cleared by the frame's first draw, unless that draw hides the whole view.
@@ -120,6 +122,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else preparer.WaitForFinished(timeout);
     }
 
+    /// <summary>
+    /// A new scene is on its way: from now on the pictures drawn before it go once unused for a while; the scene's own
+    /// stay while it lasts (a picture switched on again, a twinkle, a blink is not made again each time), within the
+    /// texture budget.
+    /// </summary>
+    public void SceneStarted() => sceneStart = frame;
+
     public void Begin(Color background)
     {
         if (probing) return;
@@ -158,7 +167,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         while (sprites.Bytes + texts.Bytes > TextureBudgetBytes && (sprites.EvictOldestBefore(frame) || texts.EvictOldestBefore(frame))) { }
         if (frame % EvictEveryFrames != 0) return;
         var count = TextureCount;
-        sprites.EvictUnusedSince(frame - EvictAfterFrames);
+        sprites.EvictUnusedSince(Math.Min(frame - EvictAfterFrames, sceneStart));
         texts.EvictUnusedSince(frame - EvictAfterFrames);
         corners.EvictUnusedSince(frame - EvictAfterFrames);
         // A scene's rasters gone: their pages go back to the system rather than staying in the allocator's free lists.
