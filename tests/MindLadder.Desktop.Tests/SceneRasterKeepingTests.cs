@@ -15,9 +15,9 @@ public class SceneRasterKeepingTests
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (./test.sh provides a virtual one)");
         using var game = new WindowedGame();
-        RunUntil(game, () => game.Engine.Scenes.ActiveScene?.Name == "Main");
+        game.RunUntil(() => game.Engine.Scenes.ActiveScene?.Name == "Main", "the map never opened");
         GameManager.Instance.OpenLevelDirectly(1);
-        RunUntil(game, () => game.Engine.Scenes.ActiveScene?.Name == "Level" && game.Host.LastFrame.Presented);
+        game.RunUntil(() => game.Engine.Scenes.ActiveScene?.Name == "Level" && game.Host.LastFrame.Presented, "level 1 never showed");
         for (var i = 0; i < 30; i++) game.RunFrame();
         var picture = game.Engine.Scenes.ActiveScene!.Roots.SelectMany(Tree)
             .First(o => o.Parent is not null && o.ActiveSelf && o.GetComponent<Image>() is { Sprite: not null });
@@ -27,16 +27,6 @@ public class SceneRasterKeepingTests
         picture.SetActive(true);
         for (var i = 0; i < 30; i++) game.RunFrame();
         Assert.Equal(made, game.Host.Renderer.LoaderAllocatedBytes);
-    }
-
-    static void RunUntil(WindowedGame game, Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "the scene never showed");
-            game.RunFrame();
-        }
     }
 
     static IEnumerable<SceneObject> Tree(SceneObject root) => root.Children.SelectMany(Tree).Prepend(root);

@@ -15,10 +15,10 @@ public class ViewClearTests
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (./test.sh provides a virtual one)");
         using var game = new WindowedGame();
-        Assert.True(RunUntil(game, () => game.Engine.Scenes.ActiveScene?.Name == "Main"), "the map never opened");
+        game.RunUntil(() => game.Engine.Scenes.ActiveScene?.Name == "Main", "the map never opened");
         var map = Recorded(game);
         GameManager.Instance.OpenLevelDirectly(30);
-        Assert.True(RunUntil(game, () => game.Engine.Scenes.ActiveScene?.Name == "Level"), "level 30 never opened");
+        game.RunUntil(() => game.Engine.Scenes.ActiveScene?.Name == "Level", "level 30 never opened");
         var level = Recorded(game);
         game.Engine.Scenes.CreateEmptyScene("Nothing");
         var empty = Recorded(game);
@@ -30,22 +30,12 @@ public class ViewClearTests
     /// <summary>The draw calls of a frame shown once the scene's pictures are all made.</summary>
     static DrawRecording Recorded(WindowedGame game)
     {
-        Assert.True(RunUntil(game, () => game.Host.LastFrame.Presented), "the scene never showed");
+        game.RunUntil(() => game.Host.LastFrame.Presented, "the scene never showed");
         var recording = new DrawRecording();
         game.Host.Renderer.Recording = recording;
-        Assert.True(RunUntil(game, () => game.Host.LastFrame.Presented), "the scene stopped showing");
+        game.RunFrame();
+        game.RunUntil(() => game.Host.LastFrame.Presented, "the scene stopped showing");
         game.Host.Renderer.Recording = null;
         return recording;
-    }
-
-    static bool RunUntil(WindowedGame game, Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (DateTime.UtcNow < deadline)
-        {
-            game.RunFrame();
-            if (done()) return true;
-        }
-        return false;
     }
 }

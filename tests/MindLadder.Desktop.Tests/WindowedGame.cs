@@ -29,6 +29,17 @@ public sealed class WindowedGame : IDisposable
 
     public void RunFrame() => Host.RunFrame(Engine, FrameTime, paced: false);
 
+    /// <summary>Runs frames until <paramref name="done"/>; fails after 30 seconds, saying what never happened.</summary>
+    public void RunUntil(Func<bool> done, string never)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < deadline, never);
+            RunFrame();
+        }
+    }
+
     public void Dispose()
     {
         Host.Detach();
