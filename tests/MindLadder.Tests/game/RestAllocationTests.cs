@@ -60,16 +60,18 @@ public sealed class RestAllocationTests
         var allocatingFrames = 0;
         for (var i = 0; i < CountedFrames; i++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var (before, collections) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
             Frame(game, renderer);
+            // A collection (most often another game's, beside this one) can add to the thread's count an allocation block
+            // it never used: such a frame says nothing. What a scene allocates as it runs comes back in the others.
+            if (GC.CollectionCount(0) != collections) continue;
             var frame = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += frame;
             if (frame > 0) allocatingFrames++;
         }
         // A scene that leaves itself (a level lost by waiting restarts) is no longer at rest.
         Assert.True(game.Engine.Scenes.ActiveScene == shown && !game.WinBoardOpen, $"{scene} did not stay at rest");
-        // With other games collecting garbage beside it, the thread's count may jump once by an allocation block it never
-        // used; what a scene allocates as it runs comes back frame after frame.
+        // One frame may still meet a block retired without a collection; an allocation of the scene recurs.
         if (allocatingFrames > 1) allocating.Add($"{scene} {(double)bytes / CountedFrames:0.#} in {allocatingFrames} frames");
     }
 
