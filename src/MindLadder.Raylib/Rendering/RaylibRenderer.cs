@@ -101,6 +101,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool Prepare(GameEngine engine, TimeSpan uploadBudget)
     {
+        // A held frame counts: what it uploads and asks for is newer than all the scene before drew.
+        frame++;
         preparer.Upload(uploadPrepared, uploadBudget);
         probing = true;
         missing = 0;
@@ -112,6 +114,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             probing = false;
         }
+        // Past the budget, the scene before's pictures go while the frame is held, not on the first one shown.
+        EvictToBudget();
         return missing == 0;
     }
 
@@ -163,8 +167,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.EndBlendMode();
         Rl.EndScissorMode();
         preparer.Upload(uploadPrepared, UploadBudget);
-        // Past the budget, the pictures drawn longest ago go first, never those of the frame just drawn.
-        while (sprites.Bytes + texts.Bytes > TextureBudgetBytes && (sprites.EvictOldestBefore(frame) || texts.EvictOldestBefore(frame))) { }
+        EvictToBudget();
         if (frame % EvictEveryFrames != 0) return;
         var count = TextureCount;
         sprites.EvictUnusedSince(Math.Min(frame - EvictAfterFrames, sceneStart));
@@ -183,6 +186,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             rasterLock.Exit();
         }
+    }
+
+    // Past the budget, the pictures drawn longest ago go first, never those of the frame just drawn.
+    void EvictToBudget()
+    {
+        while (sprites.Bytes + texts.Bytes > TextureBudgetBytes && (sprites.EvictOldestBefore(frame) || texts.EvictOldestBefore(frame))) { }
     }
 
     public void DrawSprite(Sprite sprite, in Matrix3x2 toScreen, Vector2 size, Color tint, bool grayscale)
