@@ -138,7 +138,7 @@ public sealed class GameLauncher(CommandLine options)
             }
             catch
             {
-                Abandon(opening);
+                Abandon(opening, o => o.Result);
                 throw;
             }
             var (sound, noise) = opening.GetAwaiter().GetResult();
@@ -154,7 +154,7 @@ public sealed class GameLauncher(CommandLine options)
         }
         catch
         {
-            Abandon(settingUp);
+            Abandon(settingUp, s => s.Audio);
             renderer.GetAwaiter().GetResult().Dispose();
             throw;
         }
@@ -188,16 +188,12 @@ public sealed class GameLauncher(CommandLine options)
         drawing.Prepare(engine, TimeSpan.Zero);
     }
 
-    /// <summary>Waits for a setting up no longer wanted and closes its sound device; its failure is not the one reported.</summary>
-    static void Abandon(Task<(GameEngine Engine, RaylibAudio Audio)> settingUp)
+    /// <summary>
+    /// Waits for work no longer wanted and closes the sound device it opened; its failure is not the one reported.
+    /// </summary>
+    static void Abandon<T>(Task<T> work, Func<T, RaylibAudio> sound)
     {
-        try { settingUp.GetAwaiter().GetResult().Audio.Dispose(); }
-        catch (Exception e) when (e is not OutOfMemoryException) { }
-    }
-
-    static void Abandon(Task<(RaylibAudio Audio, string[] Noise)> opening)
-    {
-        try { opening.GetAwaiter().GetResult().Audio.Dispose(); }
+        try { sound(work.GetAwaiter().GetResult()).Dispose(); }
         catch (Exception e) when (e is not OutOfMemoryException) { }
     }
 

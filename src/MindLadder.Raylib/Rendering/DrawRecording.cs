@@ -56,11 +56,9 @@ public sealed class DrawRecording
             else if (c.Blended) Rl.DrawTexturePro(c.Texture, c.Source, c.Destination, c.Origin, c.Rotation, c.Tint);
             else
             {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableColorBlend();
+                Unblended.Begin();
                 Rl.DrawTexturePro(c.Texture, c.Source, c.Destination, c.Origin, c.Rotation, c.Tint);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
+                Unblended.End();
             }
         }
         Rl.EndBlendMode();

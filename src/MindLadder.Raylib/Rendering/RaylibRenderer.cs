@@ -234,6 +234,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         if (probing) return;
+        // Left missing only for a screenshot, which makes every picture on its frame.
         if (!cached)
         {
             using var bitmap = RasterizeSprite(sprite.Path, width, height, grayscale);
@@ -265,11 +266,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         // Nothing is under it: written as it is, without reading the view back to blend.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        Unblended.Begin();
         Draw(texture.Texture, snapped, tint, blended: false);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Unblended.End();
     }
 
     bool HasSettled((string Path, bool Grey) id, int width, int height)
